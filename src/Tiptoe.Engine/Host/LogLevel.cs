@@ -1,0 +1,8 @@
+namespace Tiptoe.Engine.Host;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
