@@ -1,0 +1,10 @@
+namespace Tiptoe.Engine.Audio;
+
+public enum AudioEventKind
+{
+    MusicStarted,
+    MusicStopped,
+    OneShot,
+    SourcePlayed,
+    SourceStopped,
+}

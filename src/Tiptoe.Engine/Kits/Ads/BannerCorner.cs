@@ -1,0 +1,9 @@
+namespace Tiptoe.Engine.Kits.Ads;
+
+public enum BannerCorner
+{
+    TopLeft,
+    TopRight,
+    BottomLeft,
+    BottomRight,
+}

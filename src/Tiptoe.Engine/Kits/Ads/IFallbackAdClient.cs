@@ -1,0 +1,8 @@
+namespace Tiptoe.Engine.Kits.Ads;
+
+public interface IFallbackAdClient
+{
+    void LoadInterstitial();
+
+    void ShowInterstitial();
+}

@@ -1,0 +1,34 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Tiptoe.Engine.Scenes;
+
+/// <summary>
+/// Which per-step callbacks a behaviour type actually overrides, found once per type so that the
+/// frame loop only visits behaviours that have work to do.
+/// </summary>
+internal sealed class BehaviourTraits
+{
+    private static readonly ConcurrentDictionary<Type, BehaviourTraits> Cache = new();
+
+    private BehaviourTraits(Type type)
+    {
+        HasUpdate = Overrides(type, "Update");
+        HasFixedUpdate = Overrides(type, "FixedUpdate");
+        HasLateUpdate = Overrides(type, "LateUpdate");
+    }
+
+    public bool HasUpdate { get; }
+
+    public bool HasFixedUpdate { get; }
+
+    public bool HasLateUpdate { get; }
+
+    public static BehaviourTraits Of(Type type) => Cache.GetOrAdd(type, static t => new BehaviourTraits(t));
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour);
+    }
+}

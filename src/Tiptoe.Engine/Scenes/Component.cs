@@ -1,0 +1,44 @@
+using Tiptoe.Engine.Host;
+using Tiptoe.Engine.Prefs;
+using Tiptoe.Engine.Timing;
+
+namespace Tiptoe.Engine.Scenes;
+
+/// <summary>
+/// Anything attached to a scene object. Components are attached by <see cref="GameObject.AddComponent{T}"/>
+/// and live until their object is removed. The engine's services are reachable from here so that
+/// scripts never need a static to find them.
+/// </summary>
+public abstract class Component
+{
+    public GameObject GameObject { get; internal set; } = null!;
+
+    public Transform Transform => GameObject.Transform;
+
+    public Runtime Runtime => GameObject.Scene.Runtime;
+
+    public Clock Time => Runtime.Time;
+
+    public SceneManager Scenes => Runtime.Scenes;
+
+    public PreferenceStore Prefs => Runtime.Prefs;
+
+    public DebugLog Log => Runtime.Log;
+
+    /// <summary>True once the object carrying this component has been removed from its scene.</summary>
+    public bool IsRemoved { get; internal set; }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>Called by the engine right after the component is attached (before any lifecycle call).</summary>
+    internal virtual void Attached()
+    {
+    }
+
+    /// <summary>Called by the engine when the component's object is removed.</summary>
+    internal virtual void Removed()
+    {
+    }
+
+    public override string ToString() => $"{GameObject.Path}:{GetType().Name}";
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+
+namespace Tiptoe.Engine.Scenes;
+
+/// <summary>
+/// Placement of a scene object: local position, rotation and scale relative to its parent, and
+/// the ordered list of children. World values are derived from the parent chain on demand.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = new();
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    internal Transform(GameObject owner)
+    {
+        GameObject = owner;
+    }
+
+    public GameObject GameObject { get; }
+
+    public Transform? Parent { get; private set; }
+
+    public int ChildCount => children.Count;
+
+    public IReadOnlyList<Transform> Children => children;
+
+    /// <summary>Bumped on every change of this placement or one of its ancestors' (for caches).</summary>
+    public int Version { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; Touch(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = Quaternion.Normalize(value); Touch(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; Touch(); }
+    }
+
+    public Vector3 Position
+    {
+        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
+        set
+        {
+            if (Parent is null)
+            {
+                LocalPosition = value;
+            }
+            else
+            {
+                Matrix4x4.Invert(Parent.LocalToWorld, out var inverse);
+                LocalPosition = Vector3.Transform(value, inverse);
+            }
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    /// <summary>Rotation about the vertical axis in degrees, derived from the forward direction.</summary>
+    public float Yaw
+    {
+        get
+        {
+            var f = Forward;
+            return MathF.Atan2(f.X, f.Z) * (180f / MathF.PI);
+        }
+        set => Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, value * (MathF.PI / 180f));
+    }
+
+    /// <summary>+Z of this placement in world space.</summary>
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            return Parent is null ? local : local * Parent.LocalToWorld;
+        }
+    }
+
+    public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
+
+    public Transform GetChild(int index) => children[index];
+
+    /// <summary>The first direct child of that name, inactive children included.</summary>
+    public Transform? Find(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.GameObject.Name == name)
+            {
+                return child;
+            }
+        }
+        return null;
+    }
+
+    public int GetSiblingIndex() => Parent is null ? GameObject.Scene.RootIndexOf(GameObject) : Parent.children.IndexOf(this);
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    /// <summary>Moves this placement under <paramref name="parent"/> (null: a root), keeping its world placement.</summary>
+    public void SetParent(Transform? parent, bool keepWorld = true)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+        if (parent is not null && parent.IsChildOf(this))
+        {
+            throw new InvalidOperationException($"{GameObject.Path} cannot become a child of its own descendant {parent.GameObject.Path}.");
+        }
+        var worldPosition = Position;
+        var worldRotation = Rotation;
+        if (Parent is null)
+        {
+            GameObject.Scene.RemoveRoot(GameObject);
+        }
+        else
+        {
+            Parent.children.Remove(this);
+        }
+        Parent = parent;
+        if (parent is null)
+        {
+            GameObject.Scene.AddRoot(GameObject);
+        }
+        else
+        {
+            parent.children.Add(this);
+        }
+        if (keepWorld)
+        {
+            Position = worldPosition;
+            Rotation = worldRotation;
+        }
+        GameObject.Scene.MarkStructureChanged();
+        GameObject.OnParentChanged();
+    }
+
+    internal void AttachTo(Transform parent)
+    {
+        Parent = parent;
+        parent.children.Add(this);
+    }
+
+    internal void Detach()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+
+    private void Touch()
+    {
+        Version++;
+        foreach (var child in children)
+        {
+            child.Touch();
+        }
+    }
+}

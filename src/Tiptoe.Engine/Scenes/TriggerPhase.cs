@@ -1,0 +1,8 @@
+namespace Tiptoe.Engine.Scenes;
+
+public enum TriggerPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,8 @@
+namespace Tiptoe.Engine.Timing;
+
+public enum WaitKind
+{
+    NextFrame,
+    Seconds,
+    Load,
+}

@@ -1,0 +1,34 @@
+using System.Reflection;
+using Tiptoe.Engine.Scenes;
+
+namespace Tiptoe.Engine.UI;
+
+/// <summary>
+/// One operation a button press runs: a public operation of a component, by name, with no argument or
+/// one int argument — the way a scene binds a button.
+/// </summary>
+public sealed class ButtonBinding
+{
+    private readonly MethodInfo method;
+
+    public ButtonBinding(Component target, string operation, int? argument = null)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        Target = target;
+        Operation = operation;
+        Argument = argument;
+        var wanted = argument is null ? Type.EmptyTypes : [typeof(int)];
+        method = target.GetType().GetMethod(operation, BindingFlags.Instance | BindingFlags.Public, wanted)
+            ?? throw new ArgumentException($"{target.GetType().Name} has no public operation {operation}({(argument is null ? "" : "int")})", nameof(operation));
+    }
+
+    public Component Target { get; }
+
+    public string Operation { get; }
+
+    public int? Argument { get; }
+
+    internal void Run() => method.Invoke(Target, Argument is null ? null : [Argument.Value]);
+
+    public override string ToString() => Argument is null ? $"{Target.GetType().Name}.{Operation}()" : $"{Target.GetType().Name}.{Operation}({Argument})";
+}

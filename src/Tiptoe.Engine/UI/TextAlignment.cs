@@ -1,0 +1,8 @@
+namespace Tiptoe.Engine.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
