@@ -1,0 +1,8 @@
+namespace Tiptoe.Engine.Prefs;
+
+internal enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}
