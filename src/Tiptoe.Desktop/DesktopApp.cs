@@ -135,7 +135,7 @@ public static class DesktopApp
             if (smoke is { } limit && frames >= limit)
             {
                 (options.Report ?? Console.Out).WriteLine(FormattableString.Invariant(
-                    $"smoke: {times.Summary(width, height)}; game and draw submission {work.Median * 1000:F2} ms median; {renderer.Scene.DrawCalls} draw calls"));
+                    $"smoke: {times.Summary(width, height)}; game and draw submission {work.Median * 1000:F2} ms median; {renderer.Scene.DrawCalls} draw calls, {renderer.Scene.Batcher.Batches.Count} static batches merged {renderer.Scene.Batcher.Rebuilds} times"));
                 return failed ? DesktopExitCode.SmokeFailed : DesktopExitCode.Ok;
             }
         }

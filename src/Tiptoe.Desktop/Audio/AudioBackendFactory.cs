@@ -16,6 +16,12 @@ public static class AudioBackendFactory
         {
             return new RecordingAudioBackend();
         }
+        if (!SoundDeviceProbe.AnyDeviceLikely())
+        {
+            // Asking the sound library on a machine without any device only fills the console with its complaints.
+            log.Write("no sound device; playing silently");
+            return new RecordingAudioBackend();
+        }
         try
         {
             Raylib.InitAudioDevice();

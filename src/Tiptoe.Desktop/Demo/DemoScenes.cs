@@ -17,8 +17,55 @@ public static class DemoScenes
 {
     public const string House = "DemoHouse";
     public const string Street = "DemoStreet";
+    public const string Cast = "DemoCast";
 
-    public static SceneCatalog Catalog() => new SceneCatalog().Register(House, BuildHouse).Register(Street, BuildStreet);
+    public static SceneCatalog Catalog() => new SceneCatalog().Register(House, BuildHouse).Register(Street, BuildStreet).Register(Cast, BuildCast);
+
+    /// <summary>Every kind of character in a row on a lit floor, each in a telling state, to check the posing.</summary>
+    public static void BuildCast(Scene scene)
+    {
+        var b = new DemoBuilder(scene);
+        Night(scene, fog: 0f);
+        var stage = scene.CreateObject("Stage");
+        b.Box("Floor", stage, new Vector3(0, -0.05f, 0), new Vector3(20, 0.1f, 10), Material.Wood, Oak, textureScale: 2f);
+        b.Box("Back Wall", stage, new Vector3(0, 1.5f, 2.5f), new Vector3(20, 3, 0.2f), Material.Plaster, Plaster, textureScale: 2f);
+        b.Lamp(stage, new Vector3(-3, 2.8f, -1.5f), Warm, 1.2f, 9);
+        b.Lamp(stage, new Vector3(3, 2.8f, -1.5f), Warm, 1.2f, 9);
+        (CharacterKind Kind, string State, string? Flag)[] cast =
+        [
+            (CharacterKind.OldWoman, "idle", "Forward"),
+            (CharacterKind.OldWoman, "scared_granny", null),
+            (CharacterKind.Zombie, "enemy_attack", null),
+            (CharacterKind.Zombie, "death", null),
+            (CharacterKind.Player, "idle", null),
+            (CharacterKind.Man, "idle", "LetsRunNun"),
+            (CharacterKind.Woman, "idle", "Hold"),
+            (CharacterKind.Child, "idle", null),
+            (CharacterKind.IceCreamMan, "idle", null),
+        ];
+        for (var i = 0; i < cast.Length; i++)
+        {
+            var (kind, state, flag) = cast[i];
+            var c = Character(scene, kind.ToString(), kind, new Vector3(-6.4f + i * 1.6f, 0, 0.5f));
+            c.Transform.Yaw = 180 + (i % 2 == 0 ? 25 : -25);
+            var animator = c.GetComponent<Animator>()!;
+            animator.DefaultState = state;
+            if (flag == "Forward")
+            {
+                animator.SetFloat("Forward", 0.4f);
+            }
+            else if (flag is not null)
+            {
+                animator.SetBool(flag, true);
+                animator.SetFloat("Forward", 1f);
+            }
+        }
+        var eye = scene.CreateObject("Camera");
+        eye.Transform.Position = new Vector3(0, 1.5f, -6.5f);
+        var cam = eye.AddComponent<Camera>();
+        cam.FieldOfView = 62;
+        cam.ClearColor = new Color(14, 16, 28);
+    }
 
     private static readonly Color Plaster = new(236, 226, 206);
     private static readonly Color Wallpaper = new(206, 186, 160);
@@ -34,9 +81,9 @@ public static class DemoScenes
         Ground(b, house);
 
         // Ground floor: living room, kitchen, hall, bathroom, bedroom.
-        b.Box("Floor Living", house, new Vector3(3.5f, -0.05f, 3f), new Vector3(7, 0.1f, 6), Material.Wood, Oak, textureScale: 2f);
+        b.Box("Floor Living", house, new Vector3(3.5f, -0.05f, 3f), new Vector3(7, 0.1f, 6), Material.Wood, Oak, textureScale: 1.2f);
         b.Box("Floor Kitchen", house, new Vector3(9.5f, -0.05f, 3f), new Vector3(5, 0.1f, 6), Material.Tiles, new Color(236, 236, 226), textureScale: 1.6f);
-        b.Box("Floor Back", house, new Vector3(6f, -0.05f, 8f), new Vector3(12, 0.1f, 4), Material.Wood, DemoBuilder.Shade(Oak, 0.85f), textureScale: 2f);
+        b.Box("Floor Back", house, new Vector3(6f, -0.05f, 8f), new Vector3(12, 0.1f, 4), Material.Wood, DemoBuilder.Shade(Oak, 0.85f), textureScale: 1.2f);
         b.Box("Ceiling", house, new Vector3(6f, 3.05f, 5f), new Vector3(12, 0.1f, 10), Material.Plaster, Plaster, textureScale: 3f);
         b.Box("Rug", house, new Vector3(3.6f, 0.01f, 3.2f), new Vector3(3, 0.02f, 2), Material.Fabric, new Color(150, 40, 50), textureScale: 0.5f);
 
@@ -58,12 +105,12 @@ public static class DemoScenes
         var flames = fire.AddComponent<ParticleEmitter>();
         flames.Kind = ParticleKind.Fire;
         flames.Rate = 60;
-        flames.Size = 0.32f;
+        flames.Size = 0.4f;
         flames.Radius = 0.3f;
         flames.Lifetime = 0.9f;
         var fireLight = fire.AddComponent<PointLight>();
         fireLight.Color = new Color(255, 140, 60);
-        fireLight.Intensity = 1.6f;
+        fireLight.Intensity = 1.2f;
         fireLight.Range = 6f;
         var smoke = scene.CreateObject("Smoke", fire);
         smoke.Transform.Position = new Vector3(0.9f, 0.9f, 3f);
@@ -110,7 +157,7 @@ public static class DemoScenes
         Vector3[] lampSpots = [new(2.2f, 2.6f, 2.5f), new(5.2f, 2.6f, 3.5f), new(9.5f, 2.6f, 3f), new(6f, 2.6f, 8f), new(10f, 2.6f, 8f), new(2f, 2.6f, 8f)];
         for (var i = 0; i < lampSpots.Length; i++)
         {
-            b.Lamp(house, lampSpots[i], lampColours[i], i == 0 ? 1.0f : 0.9f);
+            b.Lamp(house, lampSpots[i], lampColours[i], 0.75f, 6f);
         }
         StreetLamps(b, house, 3);
 
@@ -208,7 +255,7 @@ public static class DemoScenes
     {
         var sky = scene.CreateObject("Night");
         var lighting = sky.AddComponent<SceneLighting>();
-        lighting.AmbientColor = new Color(70, 76, 102);
+        lighting.AmbientColor = new Color(52, 56, 80);
         lighting.LightColor = new Color(140, 160, 220);
         lighting.LightIntensity = 0.35f;
         lighting.LightDirection = new Vector3(0.4f, -1f, 0.3f);

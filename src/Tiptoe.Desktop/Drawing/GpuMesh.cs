@@ -11,7 +11,7 @@ public sealed unsafe class GpuMesh : IDisposable
 {
     private bool disposed;
 
-    public GpuMesh(MeshData data)
+    public GpuMesh(MeshData data, bool dynamic = false)
     {
         var mesh = new Mesh
         {
@@ -23,7 +23,7 @@ public sealed unsafe class GpuMesh : IDisposable
             Colors = Copy(data.Colors),
             Indices = Copy(data.Indices),
         };
-        Raylib.UploadMesh(ref mesh, false);
+        Raylib.UploadMesh(ref mesh, dynamic);
         Mesh = mesh;
         Min = data.Min;
         Max = data.Max;
@@ -31,9 +31,27 @@ public sealed unsafe class GpuMesh : IDisposable
 
     public Mesh Mesh { get; }
 
-    public System.Numerics.Vector3 Min { get; }
+    public System.Numerics.Vector3 Min { get; private set; }
 
-    public System.Numerics.Vector3 Max { get; }
+    public System.Numerics.Vector3 Max { get; private set; }
+
+    /// <summary>
+    /// Replaces positions, normals and colours in place when <paramref name="data"/> has the same vertices and
+    /// triangles as before (a character in a new pose); false when the shape of the mesh changed.
+    /// </summary>
+    public bool TryUpdate(MeshData data)
+    {
+        if (data.VertexCount != Mesh.VertexCount || data.TriangleCount != Mesh.TriangleCount)
+        {
+            return false;
+        }
+        Raylib.UpdateMeshBuffer(Mesh, Mesh.VboIdIndexVertices, data.Positions, 0);
+        Raylib.UpdateMeshBuffer(Mesh, Mesh.VboIdIndexNormals, data.Normals, 0);
+        Raylib.UpdateMeshBuffer(Mesh, Mesh.VboIdIndexColors, data.Colors, 0);
+        Min = data.Min;
+        Max = data.Max;
+        return true;
+    }
 
     public void Dispose()
     {

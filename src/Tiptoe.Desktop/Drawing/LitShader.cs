@@ -25,6 +25,7 @@ public sealed unsafe class LitShader : IDisposable
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        invariant gl_Position;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -53,7 +54,7 @@ public sealed unsafe class LitShader : IDisposable
         uniform int lightCount;
         uniform vec3 lightPos[16];
         uniform vec3 lightColor[16];
-        uniform float lightRange[16];
+        uniform float lightInvRange2[16];
         out vec4 finalColor;
         void main()
         {
@@ -64,14 +65,16 @@ public sealed unsafe class LitShader : IDisposable
             {
                 vec3 d = lightPos[i] - fragPosition;
                 float d2 = dot(d, d);
-                float r2 = lightRange[i] * lightRange[i];
-                if (d2 < r2)
+                float att = 1.0 - d2 * lightInvRange2[i];
+                if (att > 0.0)
                 {
-                    float att = 1.0 - d2 / r2;
                     light += lightColor[i] * (att * att) * (0.25 + 0.75 * max(dot(n, d) * inversesqrt(max(d2, 0.0001)), 0.0));
                 }
             }
-            vec3 lit = albedo.rgb * mix(light, vec3(1.0), unlit);
+            // A soft shoulder above full light keeps a lamp's pool from clipping to flat orange.
+            light = mix(light, vec3(1.0), unlit);
+            light = light / (1.0 + max(light - 0.85, 0.0) * 0.9);
+            vec3 lit = albedo.rgb * light;
             float f = length(viewPos - fragPosition) * fogDensity;
             finalColor = vec4(mix(fogColor, lit, exp(-f * f)), albedo.a);
         }
@@ -103,7 +106,7 @@ public sealed unsafe class LitShader : IDisposable
         lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
         lightPos = Raylib.GetShaderLocation(Shader, "lightPos");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        lightRange = Raylib.GetShaderLocation(Shader, "lightRange");
+        lightRange = Raylib.GetShaderLocation(Shader, "lightInvRange2");
     }
 
     public Shader Shader { get; }
@@ -135,7 +138,7 @@ public sealed unsafe class LitShader : IDisposable
         {
             positions[i] = lights[i].Position;
             colors[i] = lights[i].Color;
-            ranges[i] = lights[i].Range;
+            ranges[i] = 1f / (lights[i].Range * lights[i].Range);
         }
         Raylib.SetShaderValue(Shader, lightCount, count, ShaderUniformDataType.Int);
         if (count > 0)

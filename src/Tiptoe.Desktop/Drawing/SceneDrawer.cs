@@ -33,8 +33,11 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly Dictionary<CharacterVisual, float> walkPhases = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ParticleEmitter, ParticlePool> pools = new(ReferenceEqualityComparer.Instance);
     private readonly List<ParticleEmitter> stalePools = new();
-    private readonly List<MeshRenderer> translucent = new();
+    private readonly List<DrawItem> opaque = new();
+    private readonly List<DrawItem> seeThrough = new();
+    private readonly DepthShader depth = new();
     private readonly List<CharacterPart> parts = new();
+    private readonly CharacterMeshes characterMeshes = new();
     private readonly LightPicker lightPicker = new();
     private readonly List<(StaticBatch Batch, GpuMesh Gpu)> visibleBatches = new();
     private Frustum frustum;
@@ -74,6 +77,9 @@ public sealed unsafe class SceneDrawer : IDisposable
             FogDensity = lighting is null ? 0f : MathF.Max(0, lighting.FogDensity),
         };
         lightPicker.Gather(set.Lights);
+        frustum = view.Frustum;
+        var time = (float)(current.Runtime.Time.Time);
+        Gather(set, view.Position, gameDelta, time);
 
         // The 3D mode pushes the 2D matrices so the UI gets them back; the camera's own matrices replace Raylib's.
         Raylib.BeginMode3D(new Camera3D { Position = view.Position, Target = view.Position + view.Forward, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
@@ -82,29 +88,25 @@ public sealed unsafe class SceneDrawer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        shader.SetFrame(frameLighting, view.Position);
 
-        frustum = view.Frustum;
-        SortStatic(view.Position);
-        foreach (var (batch, gpu) in visibleBatches)
+        Rlgl.ColorMask(false, false, false, false);
+        foreach (var item in opaque)
         {
-            shader.SetLights(lightPicker.Pick(gpu.Min, gpu.Max));
-            DrawMesh(gpu, batch.Material, EngineColor.White, Matrix4x4.Identity);
+            Raylib.DrawMesh(item.Mesh.Mesh, depth.Material, Matrix4x4.Transpose(item.World));
+            DrawCalls++;
         }
-        translucent.Clear();
-        foreach (var r in set.Meshes)
+        Rlgl.ColorMask(true, true, true, true);
+
+        shader.SetFrame(frameLighting, view.Position);
+        Rlgl.DisableDepthMask();
+        foreach (var item in opaque)
         {
-            if (r.Tint.A < 255)
-            {
-                translucent.Add(r);
-                continue;
-            }
-            DrawRenderer(r, view);
+            Draw(item);
         }
-        DrawCharacters(set, view, gameDelta);
-        foreach (var r in translucent)
+        Rlgl.EnableDepthMask();
+        foreach (var item in seeThrough)
         {
-            DrawRenderer(r, view);
+            Draw(item);
         }
         shader.SetUnlit(false);
 
@@ -115,6 +117,70 @@ public sealed unsafe class SceneDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+    }
+
+    /// <summary>Everything the 3D passes draw this frame, culled, static batches nearest first.</summary>
+    private void Gather(RenderSet set, Vector3 eye, float dt, float time)
+    {
+        opaque.Clear();
+        seeThrough.Clear();
+        SortStatic(eye);
+        foreach (var (batch, gpu) in visibleBatches)
+        {
+            opaque.Add(new DrawItem(gpu, batch.Material, EngineColor.White, Matrix4x4.Identity, gpu.Min, gpu.Max));
+        }
+        foreach (var r in set.Meshes)
+        {
+            var t = r.Transform;
+            var world = t.LocalToWorld;
+            var extent = r.Size * Vector3.Abs(t.LossyScale);
+            var centre = Vector3.Transform(r.Center, world);
+            var radius = extent.Length() / 2;
+            if (!frustum.Intersects(centre, radius))
+            {
+                continue;
+            }
+            var mesh = shapes.Get(new ShapeKey(r.Shape, r.Size, r.Center, extent / MathF.Max(r.TextureScale, 1e-3f)));
+            var item = new DrawItem(mesh, r.Material, r.Tint, world, centre - new Vector3(radius), centre + new Vector3(radius));
+            (r.Tint.A < 255 ? seeThrough : opaque).Add(item);
+        }
+        foreach (var (visual, animator) in set.Characters)
+        {
+            var look = CharacterLook.Of(visual);
+            var t = visual.Transform;
+            var phase = walkPhases.TryGetValue(visual, out var p) ? p : 0f;
+            var input = CharacterPoser.Read(animator, phase, time);
+            walkPhases[visual] = (phase + CharacterPoser.AdvancePhase(input, dt)) % 1f;
+            var middle = t.Position + new Vector3(0, look.Height / 2, 0);
+            if (!frustum.Intersects(middle, look.Height * 0.75f))
+            {
+                continue;
+            }
+            parts.Clear();
+            CharacterRig.Build(look, CharacterPoser.Pose(look.Kind, input), parts);
+            var (body, glow) = characterMeshes.Build(visual, parts);
+            var world = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+            var reach = new Vector3(look.Height / 2);
+            if (body is not null)
+            {
+                opaque.Add(new DrawItem(body, EngineMaterial.Plain, EngineColor.White, world, middle - reach, middle + reach));
+            }
+            if (glow is not null)
+            {
+                opaque.Add(new DrawItem(glow, EngineMaterial.Glow, EngineColor.White, world, middle - reach, middle + reach));
+            }
+        }
+        characterMeshes.Sweep(set.Characters);
+    }
+
+    private void Draw(in DrawItem item)
+    {
+        shader.SetLights(item.Material == EngineMaterial.Glow ? default : lightPicker.Pick(item.Min, item.Max));
+        shader.SetUnlit(item.Material == EngineMaterial.Glow);
+        ref var m = ref materials[item.Material];
+        m.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(item.Tint);
+        Raylib.DrawMesh(item.Mesh.Mesh, m, Matrix4x4.Transpose(item.World));
+        DrawCalls++;
     }
 
     /// <summary>Keeps the static batches in view, nearest first, so near walls hide what is behind them before it is shaded.</summary>
@@ -149,6 +215,8 @@ public sealed unsafe class SceneDrawer : IDisposable
     {
         ClearStatic();
         shapes.Dispose();
+        characterMeshes.Dispose();
+        depth.Dispose();
     }
 
     private void Reset(Scene current)
@@ -159,6 +227,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         batchVersion = -1;
         walkPhases.Clear();
         pools.Clear();
+        characterMeshes.Dispose();
     }
 
     private void ClearStatic()
@@ -198,60 +267,6 @@ public sealed unsafe class SceneDrawer : IDisposable
                 staticMeshes[b] = new GpuMesh(b.Mesh);
             }
         }
-    }
-
-    private void DrawRenderer(MeshRenderer r, in CameraView view)
-    {
-        var t = r.Transform;
-        var world = t.LocalToWorld;
-        var scale = Vector3.Abs(t.LossyScale);
-        var extent = r.Size * scale;
-        var centre = Vector3.Transform(r.Center, world);
-        if (!view.Frustum.Intersects(centre, extent.Length() / 2))
-        {
-            return;
-        }
-        var key = new ShapeKey(r.Shape, r.Size, r.Center, extent / MathF.Max(r.TextureScale, 1e-3f));
-        var reach = new Vector3(extent.Length() / 2);
-        shader.SetLights(lightPicker.Pick(centre - reach, centre + reach));
-        DrawMesh(shapes.Get(key), r.Material, r.Tint, world);
-    }
-
-    private void DrawCharacters(RenderSet set, in CameraView view, float dt)
-    {
-        var time = (float)(scene?.Runtime.Time.Time ?? 0);
-        foreach (var (visual, animator) in set.Characters)
-        {
-            var look = CharacterLook.Of(visual);
-            var t = visual.Transform;
-            var world = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
-            var phase = walkPhases.TryGetValue(visual, out var p) ? p : 0f;
-            var input = CharacterPoser.Read(animator, phase, time);
-            walkPhases[visual] = (phase + CharacterPoser.AdvancePhase(input, dt)) % 1f;
-            if (!view.Frustum.Intersects(t.Position + new Vector3(0, look.Height / 2, 0), look.Height * 0.75f))
-            {
-                continue;
-            }
-            var middle = t.Position + new Vector3(0, look.Height / 2, 0);
-            shader.SetLights(lightPicker.Pick(middle - new Vector3(look.Height / 2), middle + new Vector3(look.Height / 2)));
-            var pose = CharacterPoser.Pose(look.Kind, input);
-            parts.Clear();
-            CharacterRig.Build(look, pose, parts);
-            foreach (var part in parts)
-            {
-                var mesh = shapes.Get(new ShapeKey(part.Shape, part.Size, Vector3.Zero, part.Size * 4));
-                DrawMesh(mesh, part.Material, part.Color, part.Local * world);
-            }
-        }
-    }
-
-    private void DrawMesh(GpuMesh mesh, EngineMaterial material, EngineColor tint, Matrix4x4 world)
-    {
-        shader.SetUnlit(material == EngineMaterial.Glow);
-        ref var m = ref materials[material];
-        m.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(tint);
-        Raylib.DrawMesh(mesh.Mesh, m, Matrix4x4.Transpose(world));
-        DrawCalls++;
     }
 
     private void DrawBillboards(RenderSet set, in CameraView view)

@@ -85,6 +85,12 @@ public sealed class MeshData
 
     public Vector2 TexCoordOf(int vertex) => new(uvs[vertex * 2], uvs[vertex * 2 + 1]);
 
+    public void SetTexCoord(int vertex, Vector2 uv)
+    {
+        uvs[vertex * 2] = uv.X;
+        uvs[vertex * 2 + 1] = uv.Y;
+    }
+
     public Color ColorOf(int vertex) => new(colors[vertex * 4], colors[vertex * 4 + 1], colors[vertex * 4 + 2], colors[vertex * 4 + 3]);
 
     public void Clear()

@@ -14,18 +14,23 @@ public static class PrimitiveMeshes
     public const int RoundSegments = 16;
     public const int SphereRings = 10;
 
+    /// <summary>The coarser rounding of character parts: they are small on screen and rebuilt every frame.</summary>
+    public const int LowSegments = 10;
+    public const int LowRings = 6;
+
     /// <summary>How many vertices <see cref="Append"/> adds for a shape, to split merged meshes before they overflow.</summary>
-    public static int VertexCountOf(MeshShape shape) => shape switch
+    public static int VertexCountOf(MeshShape shape, int segments = RoundSegments, int rings = SphereRings) => shape switch
     {
         MeshShape.Box => 24,
         MeshShape.Plane => 4,
-        MeshShape.Cylinder => (RoundSegments + 1) * 6,
-        MeshShape.Sphere => (RoundSegments + 1) * (SphereRings + 1),
-        _ => (RoundSegments + 1) * (SphereRings + 2),
+        MeshShape.Cylinder => (segments + 1) * 6,
+        MeshShape.Sphere => (segments + 1) * (rings + 1),
+        _ => (segments + 1) * (rings + 2),
     };
 
     /// <param name="uvScale">World size of the object along each local axis, divided by the texture scale.</param>
-    public static void Append(MeshData mesh, MeshShape shape, Vector3 size, Vector3 center, Matrix4x4 world, Vector3 uvScale, Color color)
+    /// <param name="rings">Rings from pole to pole of spheres and capsules; even.</param>
+    public static void Append(MeshData mesh, MeshShape shape, Vector3 size, Vector3 center, Matrix4x4 world, Vector3 uvScale, Color color, int segments = RoundSegments, int rings = SphereRings)
     {
         Matrix4x4.Invert(world, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
@@ -40,14 +45,14 @@ public static class PrimitiveMeshes
                 Quad(ref writer, center, new Vector3(h.X, 0, 0), new Vector3(0, 0, -h.Z), Vector3.UnitY, new Vector2(uvScale.X, uvScale.Z));
                 break;
             case MeshShape.Cylinder:
-                Cylinder(ref writer, center, h, uvScale);
+                Cylinder(ref writer, center, h, uvScale, segments);
                 break;
             case MeshShape.Sphere:
-                Sphere(ref writer, center, h, 0f, uvScale);
+                Sphere(ref writer, center, h, 0f, uvScale, segments, rings);
                 break;
             default:
                 var radius = Math.Min(h.X, h.Y);
-                Sphere(ref writer, center, new Vector3(h.X, radius, h.Z), Math.Max(0f, h.Y - radius), uvScale);
+                Sphere(ref writer, center, new Vector3(h.X, radius, h.Z), Math.Max(0f, h.Y - radius), uvScale, segments, rings);
                 break;
         }
     }
@@ -74,9 +79,8 @@ public static class PrimitiveMeshes
         w.Triangle(a, d, b);
     }
 
-    private static void Cylinder(ref Writer w, Vector3 c, Vector3 h, Vector3 uv)
+    private static void Cylinder(ref Writer w, Vector3 c, Vector3 h, Vector3 uv, int n)
     {
-        const int n = RoundSegments;
         for (var i = 0; i <= n; i++)
         {
             var a = i * MathF.Tau / n;
@@ -92,13 +96,12 @@ public static class PrimitiveMeshes
                 w.Triangle(bottom - 2, bottom, top);
             }
         }
-        Cap(ref w, c + new Vector3(0, h.Y, 0), h, Vector3.UnitY, uv);
-        Cap(ref w, c - new Vector3(0, h.Y, 0), h, -Vector3.UnitY, uv);
+        Cap(ref w, c + new Vector3(0, h.Y, 0), h, Vector3.UnitY, uv, n);
+        Cap(ref w, c - new Vector3(0, h.Y, 0), h, -Vector3.UnitY, uv, n);
     }
 
-    private static void Cap(ref Writer w, Vector3 centre, Vector3 h, Vector3 normal, Vector3 uv)
+    private static void Cap(ref Writer w, Vector3 centre, Vector3 h, Vector3 normal, Vector3 uv, int n)
     {
-        const int n = RoundSegments;
         for (var i = 0; i <= n; i++)
         {
             var a = i * MathF.Tau / n;
@@ -114,18 +117,17 @@ public static class PrimitiveMeshes
     }
 
     /// <summary>An ellipsoid; with <paramref name="stretch"/> &gt; 0 its two halves move apart into a capsule.</summary>
-    private static void Sphere(ref Writer w, Vector3 c, Vector3 r, float stretch, Vector3 uv)
+    private static void Sphere(ref Writer w, Vector3 c, Vector3 r, float stretch, Vector3 uv, int n, int sphereRings)
     {
-        const int n = RoundSegments;
-        var rings = stretch > 0 ? SphereRings + 1 : SphereRings;
+        var rings = stretch > 0 ? sphereRings + 1 : sphereRings;
         for (var ring = 0; ring <= rings; ring++)
         {
             // With a stretch, the equator is doubled so the upper half sits above the lower one.
-            var k = stretch > 0 && ring > SphereRings / 2 ? ring - 1 : ring;
-            var phi = MathF.PI * k / SphereRings;
+            var k = stretch > 0 && ring > sphereRings / 2 ? ring - 1 : ring;
+            var phi = MathF.PI * k / sphereRings;
             var y = MathF.Cos(phi);
             var ringRadius = MathF.Sin(phi);
-            var lift = stretch > 0 ? (ring <= SphereRings / 2 ? stretch : -stretch) : 0f;
+            var lift = stretch > 0 ? (ring <= sphereRings / 2 ? stretch : -stretch) : 0f;
             for (var i = 0; i <= n; i++)
             {
                 var a = i * MathF.Tau / n;

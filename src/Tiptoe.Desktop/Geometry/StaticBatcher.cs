@@ -15,7 +15,7 @@ namespace Tiptoe.Desktop.Geometry;
 public sealed class StaticBatcher
 {
     /// <summary>Side of the square regions static geometry is grouped in, in world units.</summary>
-    public const float CellSize = 4f;
+    public const float CellSize = 8f;
 
     private static readonly int MaterialCount = Enum.GetValues<Material>().Length;
 
@@ -137,18 +137,26 @@ public sealed class StaticBatcher
                 continue;
             }
             count++;
-            var cell = CellOf(Vector3.Transform(r.Center, r.Transform.LocalToWorld));
-            if (!cells.TryGetValue(cell, out var entry))
+            var pieces = PiecesOf(r);
+            for (var ix = 0; ix < pieces.X; ix++)
             {
-                entry = (new MeshData(), 0);
+                for (var iz = 0; iz < pieces.Z; iz++)
+                {
+                    var (centre, size) = Piece(r, pieces, ix, iz);
+                    var cell = CellOf(Vector3.Transform(centre, r.Transform.LocalToWorld));
+                    if (!cells.TryGetValue(cell, out var entry))
+                    {
+                        entry = (new MeshData(), 0);
+                    }
+                    if (entry.Mesh.VertexCount + PrimitiveMeshes.VertexCountOf(r.Shape) > MeshData.MaxVertices)
+                    {
+                        list.Add(new StaticBatch(material, entry.Mesh, entry.Merged));
+                        entry = (new MeshData(), 0);
+                    }
+                    Append(entry.Mesh, r, centre, size);
+                    cells[cell] = (entry.Mesh, entry.Merged + (ix == 0 && iz == 0 ? 1 : 0));
+                }
             }
-            if (entry.Mesh.VertexCount + PrimitiveMeshes.VertexCountOf(r.Shape) > MeshData.MaxVertices)
-            {
-                list.Add(new StaticBatch(material, entry.Mesh, entry.Merged));
-                entry = (new MeshData(), 0);
-            }
-            Append(entry.Mesh, r);
-            cells[cell] = (entry.Mesh, entry.Merged + 1);
         }
         foreach (var key in cells.Keys.Order())
         {
@@ -161,13 +169,49 @@ public sealed class StaticBatcher
     /// <summary>The region a point falls in.</summary>
     public static (int X, int Z) CellOf(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
 
-    /// <summary>Adds one renderer's primitive in world space with its tint baked into the vertex colours.</summary>
-    public static void Append(MeshData mesh, MeshRenderer r)
+    /// <summary>
+    /// Into how many pieces a long box or plane is cut along its local x and z, so no piece is longer than a
+    /// region: each piece then falls in one region and is lit only by the lamps near it.
+    /// </summary>
+    public static (int X, int Z) PiecesOf(MeshRenderer r)
     {
-        var world = r.Transform.LocalToWorld;
-        var scale = Vector3.Abs(r.Transform.LossyScale);
-        var uv = r.Size * scale / MathF.Max(r.TextureScale, 1e-3f);
-        PrimitiveMeshes.Append(mesh, r.Shape, r.Size, r.Center, world, uv, r.Tint);
+        if (r.Shape is not (MeshShape.Box or MeshShape.Plane))
+        {
+            return (1, 1);
+        }
+        var extent = r.Size * Vector3.Abs(r.Transform.LossyScale);
+        return (Pieces(extent.X), Pieces(extent.Z));
+    }
+
+    /// <summary>Adds one renderer's primitive in world space, whole.</summary>
+    public static void Append(MeshData mesh, MeshRenderer r) => Append(mesh, r, r.Center, r.Size);
+
+    /// <summary>
+    /// Adds a piece of a renderer's primitive in world space with its tint baked into the vertex colours and
+    /// texture coordinates taken from world position (the face's two axes), so pieces and neighbouring walls
+    /// continue one another's bricks and boards without a seam.
+    /// </summary>
+    public static void Append(MeshData mesh, MeshRenderer r, Vector3 centre, Vector3 size)
+    {
+        var first = mesh.VertexCount;
+        PrimitiveMeshes.Append(mesh, r.Shape, size, centre, r.Transform.LocalToWorld, size, r.Tint);
+        var scale = 1f / MathF.Max(r.TextureScale, 1e-3f);
+        for (var v = first; v < mesh.VertexCount; v++)
+        {
+            var p = mesh.PositionOf(v) * scale;
+            var n = Vector3.Abs(mesh.NormalOf(v));
+            var uv = n.Y >= n.X && n.Y >= n.Z ? new Vector2(p.X, p.Z) : n.X >= n.Z ? new Vector2(p.Z, -p.Y) : new Vector2(p.X, -p.Y);
+            mesh.SetTexCoord(v, uv);
+        }
+    }
+
+    private static int Pieces(float extent) => Math.Clamp((int)MathF.Ceiling(extent / CellSize - 1e-4f), 1, 64);
+
+    private static (Vector3 Centre, Vector3 Size) Piece(MeshRenderer r, (int X, int Z) pieces, int ix, int iz)
+    {
+        var size = new Vector3(r.Size.X / pieces.X, r.Size.Y, r.Size.Z / pieces.Z);
+        var centre = r.Center + new Vector3(-r.Size.X / 2 + (ix + 0.5f) * size.X, 0, -r.Size.Z / 2 + (iz + 0.5f) * size.Z);
+        return (centre, size);
     }
 
     /// <summary>What a merged renderer looked like when it was merged.</summary>
