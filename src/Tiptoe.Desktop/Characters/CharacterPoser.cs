@@ -44,7 +44,7 @@ public static class CharacterPoser
         {
             return 0f;
         }
-        return dt * (input.Running ? RunCadence * Math.Max(1f, input.WalkAmount) : WalkCadence * (0.5f + 0.5f * Math.Min(1f, input.WalkAmount)) * 2f);
+        return dt * (input.Running ? RunCadence * Math.Max(1f, input.WalkAmount) : WalkCadence * (0.5f + 0.5f * Math.Min(1f, input.WalkAmount)));
     }
 
     public static CharacterPose Pose(CharacterKind kind, in PoseInput input)

@@ -48,11 +48,11 @@ public static class PrimitiveMeshes
                 Cylinder(ref writer, center, h, uvScale, segments);
                 break;
             case MeshShape.Sphere:
-                Sphere(ref writer, center, h, 0f, uvScale, segments, rings);
+                Sphere(ref writer, center, h, 0f, capsule: false, uvScale, segments, rings);
                 break;
             default:
                 var radius = Math.Min(h.X, h.Y);
-                Sphere(ref writer, center, new Vector3(h.X, radius, h.Z), Math.Max(0f, h.Y - radius), uvScale, segments, rings);
+                Sphere(ref writer, center, new Vector3(h.X, radius, h.Z), Math.Max(0f, h.Y - radius), capsule: true, uvScale, segments, rings);
                 break;
         }
     }
@@ -116,18 +116,18 @@ public static class PrimitiveMeshes
         }
     }
 
-    /// <summary>An ellipsoid; with <paramref name="stretch"/> &gt; 0 its two halves move apart into a capsule.</summary>
-    private static void Sphere(ref Writer w, Vector3 c, Vector3 r, float stretch, Vector3 uv, int n, int sphereRings)
+    /// <summary>An ellipsoid; as a capsule its equator is doubled and the two halves move <paramref name="stretch"/> apart.</summary>
+    private static void Sphere(ref Writer w, Vector3 c, Vector3 r, float stretch, bool capsule, Vector3 uv, int n, int sphereRings)
     {
-        var rings = stretch > 0 ? sphereRings + 1 : sphereRings;
+        var rings = capsule ? sphereRings + 1 : sphereRings;
         for (var ring = 0; ring <= rings; ring++)
         {
             // With a stretch, the equator is doubled so the upper half sits above the lower one.
-            var k = stretch > 0 && ring > sphereRings / 2 ? ring - 1 : ring;
+            var k = capsule && ring > sphereRings / 2 ? ring - 1 : ring;
             var phi = MathF.PI * k / sphereRings;
             var y = MathF.Cos(phi);
             var ringRadius = MathF.Sin(phi);
-            var lift = stretch > 0 ? (ring <= sphereRings / 2 ? stretch : -stretch) : 0f;
+            var lift = capsule ? (ring <= sphereRings / 2 ? stretch : -stretch) : 0f;
             for (var i = 0; i <= n; i++)
             {
                 var a = i * MathF.Tau / n;
