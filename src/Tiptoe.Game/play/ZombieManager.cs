@@ -271,6 +271,7 @@ public sealed class ZombieManager : Behaviour
 
     private void ScareJump_Level7() => StartRoutine(nameof(levelcomplete_CO));
 
+    // Kept under its name for scenes that schedule it; the game itself wins level 9 through the scare finish.
     private void LevelComplete_Level9() => StartRoutine(nameof(levelcomplete_CO));
 
     private void BombPrank()
