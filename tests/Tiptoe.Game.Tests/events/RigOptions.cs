@@ -8,7 +8,7 @@ internal sealed record RigOptions
     /// <summary>Elements of every array field.</summary>
     public int ArrayLength { get; init; } = 2;
 
-    /// <summary>Active flags (objects) and enabled flags ("name.Component") before the scene goes live; everything else starts on.</summary>
+    /// <summary>Active flags (objects) and enabled flags ("name.Component") before the scene goes live; everything else starts on, but for the hand prompt, which starts off as scenes have it.</summary>
     public IReadOnlyDictionary<string, bool> Initial { get; init; } = new Dictionary<string, bool>();
 
     public bool SpotActive { get; init; } = true;

@@ -56,6 +56,11 @@ internal sealed class SpotRig : IDisposable
             Bind(s, built, options.ArrayLength);
             player = TestWorld.MakeBody(s, "PlayerBody", "Player", Outside);
             bike = TestWorld.MakeBody(s, "Bike", BicycleTag, Outside + new Vector3(10, 0, 0));
+            // The scene starts every hand prompt inactive.
+            if (bound.TryGetValue("hand", out var hand))
+            {
+                hand.SetActive(false);
+            }
             foreach (var (key, on) in options.Initial)
             {
                 SetInitial(key, on);
