@@ -30,7 +30,7 @@ public class PresenceTests
         var stranger = TestWorld.MakeBody(rig.World.Scene, "Stranger", tag, SpotRig.Outside + new Vector3(0, 0, 5));
         rig.Step();
         rig.MoveIn(stranger);
-        rig.World.Advance(2);
+        rig.Advance(2);
         Assert.Empty(rig.TakeEffects());
 
         if (script.GetField("hand") is not null)
@@ -39,7 +39,7 @@ public class PresenceTests
             rig.Settle();
         }
         rig.MoveOut(stranger);
-        rig.World.Advance(1);
+        rig.Advance(1);
         Assert.Empty(rig.TakeEffects());
     }
 

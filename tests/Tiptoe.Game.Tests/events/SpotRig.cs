@@ -100,6 +100,9 @@ internal sealed class SpotRig : IDisposable
 
     public GameObject this[string name] => bound[name];
 
+    /// <summary>The map marker on the spot's child <paramref name="index"/>.</summary>
+    public MapMarker Marker(int index) => Spot.Transform.GetChild(index).GameObject.GetComponent<MapMarker>()!;
+
     public T Field<T>(string name) => (T)Script.GetType().GetField(name)!.GetValue(Script)!;
 
     public void SetField(string name, object? value) => Script.GetType().GetField(name)!.SetValue(Script, value);
@@ -185,6 +188,9 @@ internal sealed class SpotRig : IDisposable
             Step();
         }
     }
+
+    /// <summary>Steps frames for <paramref name="seconds"/> of real time, recording as it goes.</summary>
+    public void Advance(double seconds) => Step(Engine.Runtime.FramesFor(seconds));
 
     public void Step(int frames = 1)
     {
