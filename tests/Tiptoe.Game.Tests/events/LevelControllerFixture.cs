@@ -1,11 +1,13 @@
+using Tiptoe.Engine.Audio;
 using Tiptoe.Engine.Scenes;
+using Tiptoe.Engine.UI;
 using Tiptoe.Game.play;
 
 namespace Tiptoe.Game.Tests.events;
 
 /// <summary>
-/// A real level controller with the objects its win routine touches bound to fixture objects, so a
-/// spot's win shows as its <c>YouWin</c> panel switching on.
+/// A real level controller for level 0 with what its set-up and win routine touch bound to fixture
+/// objects, so a spot's win shows as its <c>YouWin</c> panel switching on and nothing else faults.
 /// </summary>
 internal static class LevelControllerFixture
 {
@@ -16,11 +18,33 @@ internal static class LevelControllerFixture
     {
         var root = scene.CreateObject(name);
         var controller = root.AddComponent<ZombieManager>();
-        controller.Env = scene.CreateObject("Env", root);
-        controller.Player = scene.CreateObject("FPSPlayer", root);
-        controller.AI_obj = scene.CreateObject("OldWoman", root);
-        controller.YouWin = scene.CreateObject("YouWin", root);
-        controller.YouWin.SetActive(false);
+        GameObject Child(string child, bool active = true)
+        {
+            var go = scene.CreateObject(child, root);
+            go.SetActive(active);
+            return go;
+        }
+        controller.Env = Child("Env");
+        controller.Player = Child("FPSPlayer");
+        controller.AI_obj = Child("OldWoman");
+        controller.YouWin = Child("YouWin", active: false);
+        controller.YouLose = Child("YouLose", active: false);
+        controller.FPS_Controls = Child("Controls");
+        controller.Pausebtn = Child("PauseButton");
+        controller.TimeImage = Child("TimeImage", active: false);
+        controller.TimeText = controller.TimeImage.AddComponent<Text>();
+        controller.Levels = Child("Levels");
+        scene.CreateObject("Level0", controller.Levels).SetActive(false);
+        controller.PlayerSpawnPositions = Child("Spawns");
+        scene.CreateObject("Spawn0", controller.PlayerSpawnPositions);
+        controller.AI_PathArray = [Child("Path0", active: false)];
+        controller.AIPathStart_Array = [Child("PathStart0")];
+        controller.LevelObjectives = [string.Empty];
+        controller.LongObjectiveArray = [string.Empty];
+        controller.LevelObjectiveText = Child("Objective").AddComponent<Text>();
+        controller.LongObjectiveText = Child("LongObjective").AddComponent<Text>();
+        controller.GameplaySound = AudioClip.Silent("gameplay");
+        controller.btnSound = AudioClip.Silent("click");
         return controller;
     }
 }

@@ -1,8 +1,5 @@
-using System.Globalization;
 using System.Numerics;
 using System.Reflection;
-using Tiptoe.Engine.Animation;
-using Tiptoe.Engine.Audio;
 using Tiptoe.Engine.Kits.Minimap;
 using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Scenes;
@@ -12,14 +9,12 @@ using Tiptoe.Game.Tests.Fixtures;
 namespace Tiptoe.Game.Tests.events;
 
 /// <summary>
-/// One scripted spot on a fixture scene, every bound field filled by reflection, and a recorder of
-/// what the spot switches. The spot "Spot" sits under "Level" at the origin with a box-shaped trigger
-/// volume; each scene-object field gets a root object named after the field (array elements
-/// "field[i]"), carrying an animation controller, a clip animation, an audio source and a map canvas so
-/// that whatever the script reaches for is there; animation-controller fields get an object of their
-/// own. The player's body and the bicycle wait outside. A real level controller shows each win.
-/// Recorded effects read "name on|off", "name.Component on|off", "name.parameter on", "name moved",
-/// "name.follows target", "own on|off", "volume off", "marker0 off", "timeScale value", "log line", "win".
+/// One scripted spot on a fixture scene with every bound field filled (<see cref="BoundObjects"/>), the
+/// driving of its start (first frame, entry, tap), and a record of what it switches moment by moment.
+/// The spot "Spot" sits under "Level" at the origin with a box-shaped trigger volume and its map markers
+/// on its children; the player's body and the bicycle wait outside. A real level controller shows each
+/// win. Effects read as <see cref="SwitchSnapshot"/> has them, plus "log line" for each debug log line
+/// and "win" for each call of the win routine (seen as its panel, at the moment of the call).
 /// </summary>
 internal sealed class SpotRig : IDisposable
 {
@@ -28,10 +23,7 @@ internal sealed class SpotRig : IDisposable
 
     public const string BicycleTag = "Bcycle";
 
-    private static readonly string[] ComponentKeys = [nameof(Animator), nameof(ClipAnimation), nameof(AudioSource)];
-
-    private readonly Dictionary<string, GameObject> bound = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Animator> animators = new(StringComparer.Ordinal);
+    private readonly BoundObjects bound;
     private readonly List<(string Label, IEnumerable<string> Effects)> moments = new();
     private Dictionary<string, string> last = new(StringComparer.Ordinal);
     private int logSeen;
@@ -41,6 +33,7 @@ internal sealed class SpotRig : IDisposable
     private SpotRig(Type script, RigOptions options)
     {
         Behaviour built = null!;
+        BoundObjects objects = null!;
         GameObject level = null!, spot = null!, player = null!, bike = null!;
         ZombieManager controller = null!;
         World = new TestWorld(s =>
@@ -53,22 +46,23 @@ internal sealed class SpotRig : IDisposable
             volume.Size = new Vector3(2);
             AddMarkers(s, spot, options.Markers);
             built = (Behaviour)spot.AddComponent(script);
-            Bind(s, built, options.ArrayLength);
+            objects = BoundObjects.Bind(s, built, options.ArrayLength);
             player = TestWorld.MakeBody(s, "PlayerBody", "Player", Outside);
             bike = TestWorld.MakeBody(s, "Bike", BicycleTag, Outside + new Vector3(10, 0, 0));
             // The scene starts every hand prompt inactive.
-            if (bound.TryGetValue("hand", out var hand))
+            if (objects.Objects.TryGetValue("hand", out var hand))
             {
                 hand.SetActive(false);
             }
             foreach (var (key, on) in options.Initial)
             {
-                SetInitial(key, on);
+                objects.SetInitial(key, on);
             }
             spot.SetActive(options.SpotActive);
             level.SetActive(options.LevelActive);
         });
         World.Load();
+        bound = objects;
         Script = built;
         Level = level;
         Spot = spot;
@@ -98,7 +92,7 @@ internal sealed class SpotRig : IDisposable
     /// <summary>Seconds since the start event (game time).</summary>
     public double Elapsed => World.Runtime.Time.Time - (origin ?? World.Runtime.Time.Time);
 
-    public GameObject this[string name] => bound[name];
+    public GameObject this[string name] => bound.Objects[name];
 
     /// <summary>The map marker on the spot's child <paramref name="index"/>.</summary>
     public MapMarker Marker(int index) => Spot.Transform.GetChild(index).GameObject.GetComponent<MapMarker>()!;
@@ -127,7 +121,7 @@ internal sealed class SpotRig : IDisposable
                 }
                 var key = effect[..space];
                 var value = effect[(space + 1)..];
-                if (value is "on" or "off" && !initial.ContainsKey(key) && IsSwitch(key))
+                if (value is "on" or "off" && !initial.ContainsKey(key) && BoundObjects.IsSwitch(key))
                 {
                     initial[key] = value == "off";
                 }
@@ -177,7 +171,7 @@ internal sealed class SpotRig : IDisposable
     }
 
     /// <summary>The start event happens now: later effects are recorded at their time after it.</summary>
-    public void Begin() => origin = World.Runtime.Time.Time;
+    private void Begin() => origin = World.Runtime.Time.Time;
 
     /// <summary>Steps frames until <paramref name="seconds"/> after the start; frozen game time ends the wait after a bounded number of frames.</summary>
     public void AdvanceTo(double seconds)
@@ -250,20 +244,7 @@ internal sealed class SpotRig : IDisposable
 
     private void Collect()
     {
-        var now = Snapshot();
-        var effects = new List<string>();
-        foreach (var (key, value) in now)
-        {
-            if (last.TryGetValue(key, out var before) && before == value)
-            {
-                continue;
-            }
-            if (!last.ContainsKey(key) && key.EndsWith(".placement", StringComparison.Ordinal))
-            {
-                continue;
-            }
-            effects.Add(key.EndsWith(".placement", StringComparison.Ordinal) ? $"{key[..^".placement".Length]} moved" : $"{key} {value}");
-        }
+        var effects = SwitchSnapshot.Changes(last, Snapshot());
         var lines = World.Log.Lines;
         for (var i = logSeen; i < lines.Count; i++)
         {
@@ -280,127 +261,7 @@ internal sealed class SpotRig : IDisposable
         last = Snapshot();
     }
 
-    private string Label() => origin is null ? phase : ChainTrace.Label(Elapsed);
-
-    private void Relabel(string from, string to)
-    {
-        for (var i = 0; i < moments.Count; i++)
-        {
-            if (moments[i].Label == from)
-            {
-                moments[i] = (to, moments[i].Effects);
-            }
-        }
-    }
-
-    private Dictionary<string, string> Snapshot()
-    {
-        var values = new Dictionary<string, string>(StringComparer.Ordinal)
-        {
-            ["own"] = OnOff(Spot.ActiveSelf),
-            ["volume"] = OnOff(Spot.GetComponent<BoxCollider>()!.Enabled),
-            ["timeScale"] = World.Runtime.Time.TimeScale.ToString("R", CultureInfo.InvariantCulture),
-        };
-        for (var i = 0; i < Spot.Transform.ChildCount; i++)
-        {
-            if (Spot.Transform.GetChild(i).GameObject.GetComponent<MapMarker>() is { } marker)
-            {
-                values[$"marker{i}"] = OnOff(marker.ShowMarker);
-            }
-        }
-        foreach (var (name, go) in bound)
-        {
-            values[name] = OnOff(go.ActiveSelf);
-            values[$"{name}.placement"] = $"{go.Transform.Position} {go.Transform.Rotation}";
-            foreach (var key in ComponentKeys)
-            {
-                if (go.Components.OfType<Behaviour>().FirstOrDefault(c => c.GetType().Name == key) is { } component)
-                {
-                    values[$"{name}.{key}"] = OnOff(component.Enabled);
-                }
-            }
-            if (go.GetComponent<MapCanvas>() is { } canvas)
-            {
-                values[$"{name}.follows"] = canvas.Follow?.GameObject.Name ?? "none";
-            }
-        }
-        foreach (var (name, animator) in animators)
-        {
-            foreach (var (parameter, on) in animator.Bools)
-            {
-                values[$"{name}.{parameter}"] = OnOff(on);
-            }
-        }
-        return values;
-    }
-
-    private static string OnOff(bool on) => on ? "on" : "off";
-
-    private static bool IsSwitch(string key)
-    {
-        var dot = key.IndexOf('.', StringComparison.Ordinal);
-        return dot < 0 ? key is not ("own" or "volume") && !key.StartsWith("marker", StringComparison.Ordinal) : ComponentKeys.Contains(key[(dot + 1)..]);
-    }
-
-    private void SetInitial(string key, bool on)
-    {
-        var dot = key.IndexOf('.', StringComparison.Ordinal);
-        if (dot < 0)
-        {
-            bound[key].SetActive(on);
-            return;
-        }
-        var component = bound[key[..dot]].Components.OfType<Behaviour>().First(c => c.GetType().Name == key[(dot + 1)..]);
-        component.Enabled = on;
-    }
-
-    private void Bind(Scene scene, Behaviour script, int arrayLength)
-    {
-        var slot = 0;
-        foreach (var field in BoundFields.Of(script.GetType()))
-        {
-            if (field.FieldType == typeof(GameObject))
-            {
-                field.SetValue(script, MakeBound(scene, field.Name, slot++));
-            }
-            else if (field.FieldType == typeof(GameObject[]))
-            {
-                var elements = new GameObject[arrayLength];
-                for (var i = 0; i < arrayLength; i++)
-                {
-                    elements[i] = MakeBound(scene, $"{field.Name}[{i}]", slot++);
-                }
-                field.SetValue(script, elements);
-            }
-            else if (field.FieldType == typeof(Animator))
-            {
-                var go = scene.CreateObject(field.Name);
-                bound[field.Name] = go;
-                var animator = go.AddComponent<Animator>();
-                animators[field.Name] = animator;
-                field.SetValue(script, animator);
-            }
-            else
-            {
-                throw new InvalidOperationException($"the rig cannot bind {field.FieldType.Name} {field.Name}");
-            }
-        }
-    }
-
-    private GameObject MakeBound(Scene scene, string name, int slot)
-    {
-        var go = scene.CreateObject(name);
-        // Every object has a placement of its own, so a move onto another one shows.
-        go.Transform.Position = new Vector3(slot * 3f, 0, 60);
-        go.Transform.Yaw = slot * 20f;
-        go.AddComponent<Animator>();
-        go.AddComponent<ClipAnimation>();
-        go.AddComponent<AudioSource>();
-        go.AddComponent<MapCanvas>();
-        bound[name] = go;
-        animators[name] = go.GetComponent<Animator>()!;
-        return go;
-    }
+    private Dictionary<string, string> Snapshot() => SwitchSnapshot.Take(Spot, bound, World.Runtime.Time);
 
     private static void AddMarkers(Scene scene, GameObject spot, MarkerLayout layout)
     {
@@ -414,5 +275,18 @@ internal sealed class SpotRig : IDisposable
             child0.AddComponent<MapMarker>();
         }
         scene.CreateObject("Child1", spot).AddComponent<MapMarker>();
+    }
+
+    private string Label() => origin is null ? phase : ChainTrace.Label(Elapsed);
+
+    private void Relabel(string from, string to)
+    {
+        for (var i = 0; i < moments.Count; i++)
+        {
+            if (moments[i].Label == from)
+            {
+                moments[i] = (to, moments[i].Effects);
+            }
+        }
     }
 }
