@@ -10,7 +10,7 @@ namespace Tiptoe.Game.events;
 /// </summary>
 public sealed class vanPosition : Behaviour
 {
-    public const string Bicycle = "Bcycle";
+    private const string Bicycle = "Bcycle";
 
     public GameObject mainVan = null!;
     public GameObject dummyVan = null!;
