@@ -74,5 +74,5 @@ public sealed class Enemy_Controller : Behaviour
         Anim_controller.Play("enemy_attack");
     }
 
-    private void TurnOffDamageImage() => HealthDamageImage.GetComponent<Image>()!.Enabled = false;
+    private void TurnOffDamageImage() => overlay!.Enabled = false;
 }
