@@ -37,7 +37,7 @@ public sealed class AICharacterControl : Behaviour
     public bool Alerted;
     public GameObject sight_object = null!;
 
-#pragma warning disable CS0414 // AIMove and SoundUpdate are part of her bound layout; nothing reads them.
+#pragma warning disable CS0414 // AIMove and SoundUpdate belong to her bound layout; nothing reads them.
     private bool AIMove = true;
     private bool shouldIterate;
     public bool IamAI;

@@ -16,7 +16,7 @@ public sealed class EnemyHealthDamage : Behaviour
 
     public bool isDead;
 
-#pragma warning disable CS0169 // Part of the enemy's bound layout; no behaviour reads it.
+#pragma warning disable CS0169 // Kept in the enemy's bound layout; nothing reads it.
     private bool attack;
 #pragma warning restore CS0169
 
