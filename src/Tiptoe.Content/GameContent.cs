@@ -10,8 +10,14 @@ public static class GameContent
     public static SceneCatalog CreateCatalog(ContentOptions? options = null)
     {
         options ??= new ContentOptions();
-        var catalog = new SceneCatalog();
-        catalog.Register(SceneNames.Boot, BootScene.Build);
-        return catalog;
+        return new SceneCatalog()
+            .Register(SceneNames.Boot, BootScene.Build)
+            .Register(SceneNames.Story, StoryScene.Build)
+            .Register(SceneNames.Gameplay, GameplayScene.Build)
+            .Register(SceneNames.MainMenu, MainMenuScene.Build)
+            // The alternative pause panel's home button goes here: the same menu under its other name.
+            .Register(SceneNames.Main_Menu, MainMenuScene.Build)
+            .Register(SceneNames.LevelSelection, LevelSelectionScene.Build)
+            .Register(SceneNames.GamePlayFinal, scene => GamePlayFinalScene.Build(scene, options));
     }
 }

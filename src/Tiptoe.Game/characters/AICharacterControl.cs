@@ -30,6 +30,7 @@ public sealed class AICharacterControl : Behaviour
 
     public NavAgent agent { get; private set; } = null!;
     public CharacterMover character { get; private set; } = null!;
+    [SetByCode]
     public Transform? target;
     public GameObject[] pathArray = [];
     private int arraycounter;

@@ -97,6 +97,7 @@ public sealed class ZombieManager : Behaviour
     // Run-time state
     public int CurrentLevel;
     public int Task;
+    [SetByCode]
     public GameObject? CurrentTrigger;
     public bool TimeRunning;
     public int TotalTime;
