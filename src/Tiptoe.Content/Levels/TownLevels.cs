@@ -109,7 +109,7 @@ public sealed class TownLevels
 
     private void UnclesErrand(int index)
     {
-        var root = Level(index, "Uncle's Errand", TownPlan.BusStop + new Vector3(1.5f, 0, 0), 90, "Fetch uncle's parcel, quickly", "Uncle is waiting at the bus stop. Don't wander off: grab his parcel and hurry back.");
+        var root = Level(index, "Uncle's Errand", TownPlan.BusStop + new Vector3(6.5f, 0, 0), 270, "Fetch uncle's parcel, quickly", "Uncle is waiting at the bus stop. Don't wander off: grab his parcel and hurry back.");
         CharacterFactory.Person(kit, root, "Uncle", CharacterKind.Man, TownPlan.BusStop, 90);
         var area = kit.Trigger("StayArea", root, TownPlan.BusStop + new Vector3(0, 1.5f, 0), new Vector3(9f, 3f, 9f));
         area.AddComponent<StayWithUncle>().warning = hud.Warning;
