@@ -3,6 +3,7 @@ using Tiptoe.Engine.Audio;
 using Tiptoe.Engine.Kits.Characters;
 using Tiptoe.Engine.Navigation;
 using Tiptoe.Engine.Scenes;
+using Tiptoe.Engine.UI;
 using Tiptoe.Game.characters;
 using Tiptoe.Game.play;
 using Tiptoe.Game.Tests.Fixtures;
@@ -11,8 +12,8 @@ namespace Tiptoe.Game.Tests.characters;
 
 /// <summary>
 /// The old woman as a level has her: agent, character mover, animator, her own looping voice, a sight
-/// holder child, the run and scream sound objects, the player, her waypoints and (by default) a level
-/// controller with the objects its lose routine switches.
+/// holder child, the run and scream sound objects, the player, her waypoints and (by default) the level
+/// controller of a one-level set-up, with the objects its lose routine switches.
 /// </summary>
 internal sealed class GrannyScene
 {
@@ -80,7 +81,7 @@ internal sealed class GrannyScene
             }
             if (o.WithManager)
             {
-                g.AddManager(s);
+                g.AddManager(s, o, path);
             }
             o.More?.Invoke(s, g);
         });
@@ -94,12 +95,30 @@ internal sealed class GrannyScene
     /// <summary>Lines beginning "Counter ", in order.</summary>
     public static List<string> Counters(TestWorld world) => world.Log.Lines.Where(l => l.StartsWith("Counter ", StringComparison.Ordinal)).ToList();
 
-    private void AddManager(Scene s)
+    /// <summary>
+    /// The level controller set up for one level (index 0): its spawn point is where the player stands, its
+    /// path object holds her waypoints and her start placement is where she stands, so its own set-up
+    /// publishes it, switches the path on and places both as the layout says.
+    /// </summary>
+    private void AddManager(Scene s, GrannyOptions o, GameObject path)
     {
         Manager = s.CreateObject("GameManager").AddComponent<ZombieManager>();
         Manager.Env = TestWorld.Make(s, "Env");
+        Manager.Levels = s.CreateObject("Levels");
+        TestWorld.Make(s, "Level0", active: false, parent: Manager.Levels);
+        Manager.PlayerSpawnPositions = s.CreateObject("Spawns");
+        s.CreateObject("Spawn0", Manager.PlayerSpawnPositions).Transform.Position = o.PlayerAt;
+        Manager.AI_PathArray = [path];
+        var start = s.CreateObject("PathStart0");
+        start.Transform.Position = o.GrannyAt;
+        Manager.AIPathStart_Array = [start];
         Manager.Player = Player;
         Manager.AI_obj = Granny;
+        Manager.LevelObjectives = ["Sneak past her"];
+        Manager.LongObjectiveArray = ["Sneak past her without being seen"];
+        Manager.LevelObjectiveText = s.CreateObject("ShortObjective").AddComponent<Text>();
+        Manager.LongObjectiveText = s.CreateObject("LongObjective").AddComponent<Text>();
+        Manager.GameplaySound = AudioClip.Silent("gameplay");
         Manager.FPS_Controls = TestWorld.Make(s, "FPS_Controls");
         Manager.Pausebtn = TestWorld.Make(s, "Pausebtn");
         Manager.TimeImage = TestWorld.Make(s, "TimeImage");
@@ -107,7 +126,6 @@ internal sealed class GrannyScene
         Manager.YouLose = YouLose;
         LoseSound = SoundObject(s, "LoseSound");
         Manager.LoseSound = LoseSound;
-        ZombieManager.instance = Manager;
     }
 
     private static GameObject SoundObject(Scene s, string name)
