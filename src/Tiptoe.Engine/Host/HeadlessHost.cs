@@ -9,7 +9,7 @@ public sealed class HeadlessHost : IHost
 {
     private readonly DebugLog log;
     private readonly List<string> addresses = new();
-    private readonly List<(string FileName, int SizeMultiplier)> captures = new();
+    private readonly List<(string Path, int SizeMultiplier)> captures = new();
 
     public HeadlessHost(DebugLog log)
     {
@@ -22,8 +22,11 @@ public sealed class HeadlessHost : IHost
     /// <summary>Every address handed over, refused ones included.</summary>
     public int AddressRequests { get; private set; }
 
-    /// <summary>Screen captures asked for: the sanitised file name and the size multiplier used.</summary>
-    public IReadOnlyList<(string FileName, int SizeMultiplier)> Captures => captures;
+    /// <summary>
+    /// Screen captures asked for: the file the desktop would write, as its sanitised name inside the
+    /// screenshots folder, and the size multiplier used.
+    /// </summary>
+    public IReadOnlyList<(string Path, int SizeMultiplier)> Captures => captures;
 
     public bool QuitRequested { get; private set; }
 
