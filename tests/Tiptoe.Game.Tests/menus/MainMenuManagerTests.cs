@@ -17,7 +17,7 @@ public class MainMenuManagerTests
         Assert.True(exit.ActiveSelf);
 
         menu.World.Input.Tap(Key.Escape);
-        menu.World.Step(2);
+        menu.World.Step(3);
         Assert.True(exit.ActiveSelf);
 
         Buttons.Press(menu.Manager, nameof(menu.Manager.NoExit));
