@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tiptoe.Engine.Host;
 using Tiptoe.Engine.Input;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Game.core;
@@ -26,8 +27,6 @@ public sealed class ScreenShotScript : Behaviour
     public bool paused;
 
     // The prefix is sanitised once per value bound, not once per picture of a sequence.
-    private string? sanitizedFor;
-    private string safePrefix = string.Empty;
 
     public void TakeScreenShot()
     {
@@ -117,13 +116,7 @@ public sealed class ScreenShotScript : Behaviour
         }
     }
 
-    private string FileName(int number)
-    {
-        if (!ReferenceEquals(sanitizedFor, ImagePrefix))
-        {
-            sanitizedFor = ImagePrefix;
-            safePrefix = ScreenshotFileName.Sanitize(ImagePrefix);
-        }
-        return safePrefix + number.ToString(CultureInfo.InvariantCulture) + ScreenshotFileName.Extension;
-    }
+    // The host writes the name inside the player's screenshots folder; a bound prefix must not be able
+    // to point anywhere else, so the whole name goes through the host's own sanitiser.
+    private string FileName(int number) => ScreenshotNames.Sanitize(ImagePrefix + number.ToString(CultureInfo.InvariantCulture) + ".png");
 }

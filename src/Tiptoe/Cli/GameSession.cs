@@ -11,11 +11,15 @@ namespace Tiptoe.Cli;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    private GameSession(Runtime runtime, string firstScene)
+    private GameSession(Runtime runtime, string firstScene, UserPaths paths)
     {
         Runtime = runtime;
         FirstScene = firstScene;
+        Paths = paths;
     }
+
+    /// <summary>The player's data folder and what lives in it (log, screenshots).</summary>
+    public UserPaths Paths { get; }
 
     public Runtime Runtime { get; }
 
@@ -24,17 +28,17 @@ public sealed class GameSession : IDisposable
     public static GameSession Create(LaunchOptions options, Func<DebugLog, RuntimeOptions, RuntimeOptions>? customize = null)
     {
         var log = new DebugLog { EchoToConsole = options.Verbose };
-        var dataDirectory = PreferenceStore.DefaultDirectory();
+        var paths = UserPaths.FromEnvironment();
         try
         {
-            log.OpenFile(Path.Combine(dataDirectory, "logs", "tiptoe.log"));
+            log.OpenFile(paths.LogFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // No writable data folder: the game still runs, the log stays in memory (and on the console with --verbose).
             Console.Error.WriteLine($"tiptoe: no log file ({e.Message})");
         }
-        var prefs = PreferenceStore.Open(options.PrefsDirectory ?? dataDirectory, log);
+        var prefs = PreferenceStore.Open(options.PrefsDirectory ?? paths.DataFolder, log);
         var catalog = GameContent.CreateCatalog(new ContentOptions { DevTools = options.Dev });
         var first = options.Scene ?? catalog.FirstScene ?? throw new CommandLineError("the game has no scenes");
         if (!catalog.Contains(first))
@@ -46,7 +50,7 @@ public sealed class GameSession : IDisposable
         {
             runtimeOptions = customize(log, runtimeOptions);
         }
-        return new GameSession(new Runtime(runtimeOptions), first);
+        return new GameSession(new Runtime(runtimeOptions), first, paths);
     }
 
     public void Dispose() => Runtime.Dispose();
