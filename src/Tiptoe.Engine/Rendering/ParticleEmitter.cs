@@ -4,9 +4,8 @@ using Tiptoe.Engine.UI;
 namespace Tiptoe.Engine.Rendering;
 
 /// <summary>
-/// A particle effect at its object (fire, sparks, spray, smoke). It emits while enabled on an active object;
-/// particles already out finish their life when it stops. Particles run in game time, so a paused game
-/// freezes them.
+/// A particle effect at its object (fire, sparks, spray, smoke), emitting and drawn while enabled on an
+/// active object; switching it off clears it. Particles run in game time, so a paused game freezes them.
 /// </summary>
 public sealed class ParticleEmitter : Behaviour
 {
