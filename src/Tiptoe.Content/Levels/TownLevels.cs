@@ -67,6 +67,11 @@ public sealed class TownLevels
     private GameObject Level(int index, string title, Vector3 spawn, float yaw, string shortText, string longText, int seconds = 0)
     {
         var root = kit.Obj($"Level{index}", levels, active: false);
+        // Out in the street the moon does the work: brighter than the house, with a thinner fog.
+        var mood = root.AddComponent<LightingMood>();
+        mood.Ambient = new Color(78, 84, 120);
+        mood.MoonIntensity = 0.75f;
+        mood.FogDensity = 0.012f;
         kit.Obj($"Spawn{index}", spawns, spawn, yaw);
         // The old woman stays home in the town levels, pottering about the box room.
         var path = kit.Obj($"GrannyPath{index}", root);
@@ -81,7 +86,7 @@ public sealed class TownLevels
 
     private void BikeRide(int index)
     {
-        var root = Level(index, "Bike Ride", FrontGate, 180, "Take the bicycle at the stand", "Your bike waits at the stand down the street. Hop on and ride off.");
+        var root = Level(index, "Bike Ride", FrontGate, 90, "Take the bicycle at the stand", "Your bike waits at the stand down the street. Hop on and ride off.");
         var stand = kit.Obj("Stand", root, TownPlan.BikeStand, 90);
         var bike = town.Prop("Bicycle", root, TownPlan.BikeStand + new Vector3(3, 0, 2), new Vector3(0.5f, 1f, 1.7f), new Color(30, 120, 200), material: Material.Metal);
         var place = root.AddComponent<destination_pos>();
