@@ -5,5 +5,13 @@ namespace Tiptoe.Engine.Navigation;
 /// <summary>A walkable surface that answers path queries with corner points, the goal last.</summary>
 public interface INavigationGrid
 {
+    /// <summary>
+    /// Fills <paramref name="corners"/> (cleared first) with the points to walk through from
+    /// <paramref name="from"/>, the goal last. True when the path reaches <paramref name="to"/>; false when
+    /// it cannot, in which case the corners (if any) lead as close to it as the walkable surface allows.
+    /// </summary>
     bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners);
+
+    /// <summary>Whether an agent can walk straight from one point to the other.</summary>
+    bool IsClearLine(Vector3 from, Vector3 to);
 }

@@ -6,14 +6,40 @@ namespace Tiptoe.Engine.Navigation;
 /// <summary>
 /// Path-following on the scene's walkable grid. The agent plans a path to its destination, reports the
 /// velocity it wants (<see cref="DesiredVelocity"/>) and, when <see cref="UpdatePosition"/> is set, moves
-/// its object itself. While stopped it wants no velocity. A request to a disabled agent has no effect.
+/// its object itself along the path's corners. While stopped, or once within
+/// <see cref="StoppingDistance"/> of the destination, it wants no velocity. A request to a disabled agent
+/// has no effect.
 /// </summary>
+/// <remarks>
+/// Chasers ask for a new destination every frame, so a request is made cheap where it can be: a
+/// destination that moved no more than <see cref="RepathThreshold"/> changes nothing; one that moved a
+/// little further, and can still be walked to straight from the path's last corner, just moves the end
+/// of the path. Only otherwise is a full search made (rationed per frame by the navigation system).
+/// Speed builds up and falls off at <see cref="Acceleration"/>; direction follows the path at once, so
+/// agents never drift wide of a corner. Agents walk on the ground plane and keep their height.
+/// </remarks>
 public sealed class NavAgent : Behaviour
 {
+    /// <summary>How far the destination may wander from the last full plan's goal before the path is searched again.</summary>
+    private const float PatchRange = 3f;
+
+    /// <summary>Moved further than this between two frames by something else (placed, teleported): the path is planned again from there.</summary>
+    private const float DisplacedDistance = 1f;
+
+    /// <summary>A corner this close counts as reached.</summary>
+    private const float CornerReach = 0.05f;
+
     private readonly List<Vector3> path = new();
     private int corner;
     private Vector3 destination;
+    private Vector3 plannedGoal;
     private bool hasDestination;
+    private bool partial;
+    private bool pending;
+    private int gridVersion = -1;
+    private float speed;
+    private Vector3 lastPosition;
+    private bool simulated;
 
     public float Speed { get; set; } = 1.5f;
 
@@ -30,60 +56,87 @@ public sealed class NavAgent : Behaviour
 
     public bool UpdateRotation { get; set; } = true;
 
+    /// <summary>How far (world units) the destination must move before a request does anything.</summary>
+    public float RepathThreshold { get; set; } = 0.05f;
+
+    /// <summary>The agent's velocity over the last frame.</summary>
     public Vector3 Velocity { get; internal set; }
 
+    /// <summary>The velocity the agent wants now: along its path at its speed, easing off to arrive; zero while stopped or arrived.</summary>
     public Vector3 DesiredVelocity { get; private set; }
 
     public Vector3 Destination => destination;
 
     public bool HasPath => hasDestination && path.Count > 0;
 
+    /// <summary>True when the last plan could not reach the destination and leads only as near as the grid allows.</summary>
+    public bool IsPathPartial => hasDestination && partial;
+
+    /// <summary>True while a re-plan waits for its turn (the agent walks its old path meanwhile).</summary>
+    public bool PathPending => pending;
+
     public IReadOnlyList<Vector3> Path => path;
 
     /// <summary>Length of the rest of the path, from the agent along its corners to the destination.</summary>
     public float RemainingDistance { get; private set; }
 
-    /// <summary>Asks for a path to <paramref name="target"/>; returns false when the agent is disabled or no path exists.</summary>
+    /// <summary>
+    /// Asks for a path to <paramref name="target"/>. Returns false when the agent is disabled (the request is
+    /// ignored), the target is not a finite point, or the destination cannot be reached (the agent then
+    /// heads as near as it can).
+    /// </summary>
     public bool SetDestination(Vector3 target)
     {
-        if (!IsActiveAndEnabled)
+        if (!IsActiveAndEnabled || !IsFinite(target))
         {
             return false;
         }
-        if (hasDestination && Vector3.DistanceSquared(target, destination) < 1e-6f && path.Count > 0)
+        var navigation = Runtime.Navigation;
+        if (hasDestination && path.Count > 0 && gridVersion == navigation.GridVersion)
         {
-            return true;
+            if (Vector3.DistanceSquared(target, destination) <= RepathThreshold * RepathThreshold)
+            {
+                return !partial;
+            }
+            if (!partial && TryMoveEnd(target, navigation))
+            {
+                return true;
+            }
+            if (!navigation.MayPlanNow)
+            {
+                destination = target;
+                if (!pending)
+                {
+                    pending = true;
+                    navigation.Enqueue(this);
+                }
+                return true;
+            }
         }
-        destination = target;
-        hasDestination = true;
-        path.Clear();
-        corner = 0;
-        var ok = Runtime.Navigation.FindPath(Transform.Position, target, path);
-        if (!ok)
-        {
-            path.Clear();
-        }
-        RemainingDistance = ComputeRemaining(Transform.Position);
-        return ok;
+        return Plan(target);
     }
 
     public void ResetPath()
     {
         hasDestination = false;
+        pending = false;
+        partial = false;
         path.Clear();
         corner = 0;
         RemainingDistance = 0;
+        DesiredVelocity = Vector3.Zero;
     }
 
-    /// <summary>Puts the agent (and its object) at a point without walking there.</summary>
+    /// <summary>Puts the agent (and its object) at a point without walking there, at rest, and plans afresh from there.</summary>
     public void Warp(Vector3 position)
     {
         Transform.Position = position;
-        if (hasDestination)
+        lastPosition = position;
+        speed = 0;
+        Velocity = Vector3.Zero;
+        if (hasDestination && IsActiveAndEnabled)
         {
-            var target = destination;
-            hasDestination = false;
-            SetDestination(target);
+            Plan(destination);
         }
     }
 
@@ -93,50 +146,71 @@ public sealed class NavAgent : Behaviour
 
     protected override void OnDisable()
     {
+        speed = 0;
+        pending = false;
         Velocity = Vector3.Zero;
         DesiredVelocity = Vector3.Zero;
+    }
+
+    /// <summary>The queued re-plan, when the agent's turn comes.</summary>
+    internal void RunPendingPlan()
+    {
+        if (pending && IsActiveAndEnabled)
+        {
+            Plan(destination);
+        }
     }
 
     /// <summary>One frame of path following.</summary>
     internal void Simulate(float dt)
     {
         var position = Transform.Position;
-        while (corner < path.Count && Flat(path[corner] - position).LengthSquared() < 0.01f)
+        if (simulated && hasDestination && Flat(position - lastPosition).LengthSquared() > DisplacedDistance * DisplacedDistance)
+        {
+            Plan(destination);
+        }
+        while (corner < path.Count && Flat(path[corner] - position).LengthSquared() < CornerReach * CornerReach)
         {
             corner++;
         }
         RemainingDistance = ComputeRemaining(position);
-        var wanted = Vector3.Zero;
-        if (!IsStopped && corner < path.Count && RemainingDistance > StoppingDistance)
+        var toGo = RemainingDistance - StoppingDistance;
+        var direction = Vector3.Zero;
+        if (corner < path.Count)
         {
             var toCorner = Flat(path[corner] - position);
             var length = toCorner.Length();
-            if (length > 1e-5f)
+            if (length > 1e-6f)
             {
-                wanted = toCorner / length * Speed;
+                direction = toCorner / length;
             }
         }
-        DesiredVelocity = wanted;
+        var wanted = 0f;
+        if (!IsStopped && direction != Vector3.Zero && toGo > 0)
+        {
+            // Ease off so as to come to rest at the stopping distance rather than run past it.
+            wanted = MathF.Min(Speed, MathF.Sqrt(2f * MathF.Max(Acceleration, 1e-3f) * toGo));
+        }
+        DesiredVelocity = direction * wanted;
         if (dt <= 0)
         {
             return;
         }
-        var change = wanted - Velocity;
-        var maxChange = Acceleration * dt;
-        Velocity = change.Length() <= maxChange ? wanted : Velocity + Vector3.Normalize(change) * maxChange;
+        var change = Acceleration * dt;
+        speed = speed < wanted ? MathF.Min(wanted, speed + change) : MathF.Max(wanted, speed - change);
+        var travel = MathF.Min(speed * dt, MathF.Max(0, toGo));
+        var moved = Walk(position, travel);
+        if (travel <= 0 || corner >= path.Count)
+        {
+            speed = 0;
+        }
+        Velocity = (moved - position) / dt;
         if (UpdatePosition)
         {
-            var step = Velocity * dt;
-            if (corner < path.Count)
-            {
-                var toCorner = Flat(path[corner] - position);
-                if (step.LengthSquared() > toCorner.LengthSquared() && Vector3.Dot(step, toCorner) > 0)
-                {
-                    step = toCorner;
-                }
-            }
-            Transform.Position = position + step;
+            Transform.Position = moved;
         }
+        lastPosition = UpdatePosition ? moved : position;
+        simulated = true;
         if (UpdateRotation && Velocity.LengthSquared() > 1e-4f)
         {
             var targetYaw = MathF.Atan2(Velocity.X, Velocity.Z) * (180f / MathF.PI);
@@ -147,11 +221,83 @@ public sealed class NavAgent : Behaviour
         }
     }
 
+    private bool Plan(Vector3 target)
+    {
+        var navigation = Runtime.Navigation;
+        destination = target;
+        plannedGoal = target;
+        hasDestination = true;
+        pending = false;
+        gridVersion = navigation.GridVersion;
+        corner = 0;
+        var reaches = navigation.FindPath(Transform.Position, target, path);
+        navigation.CountPlan();
+        partial = !reaches;
+        RemainingDistance = ComputeRemaining(Transform.Position);
+        return reaches;
+    }
+
+    /// <summary>Moves only the end of the path to a destination that slid a little, if the last leg still sees it.</summary>
+    private bool TryMoveEnd(Vector3 target, NavigationSystem navigation)
+    {
+        if (Vector3.DistanceSquared(target, plannedGoal) > PatchRange * PatchRange)
+        {
+            return false;
+        }
+        var from = corner < path.Count - 1 ? path[^2] : Transform.Position;
+        if (!navigation.IsClearLine(from, target))
+        {
+            return false;
+        }
+        path[^1] = target;
+        destination = target;
+        pending = false;
+        RemainingDistance = ComputeRemaining(Transform.Position);
+        return true;
+    }
+
+    /// <summary>Where walking <paramref name="distance"/> along the path from <paramref name="position"/> ends, passing corners as it goes.</summary>
+    private Vector3 Walk(Vector3 position, float distance)
+    {
+        var at = position;
+        var cornerIndex = corner;
+        while (distance > 0 && cornerIndex < path.Count)
+        {
+            var target = new Vector3(path[cornerIndex].X, at.Y, path[cornerIndex].Z);
+            var leg = target - at;
+            var length = leg.Length();
+            if (length <= distance)
+            {
+                at = target;
+                distance -= length;
+                cornerIndex++;
+            }
+            else
+            {
+                at += leg / length * distance;
+                distance = 0;
+            }
+        }
+        if (UpdatePosition)
+        {
+            corner = cornerIndex;
+        }
+        return at;
+    }
+
     private float ComputeRemaining(Vector3 position)
     {
-        if (!hasDestination || path.Count == 0 || corner >= path.Count)
+        if (!hasDestination)
         {
-            return hasDestination && path.Count > 0 ? Flat(destination - position).Length() : 0;
+            return 0;
+        }
+        if (path.Count == 0)
+        {
+            return Flat(destination - position).Length();
+        }
+        if (corner >= path.Count)
+        {
+            return Flat(path[^1] - position).Length();
         }
         var total = Flat(path[corner] - position).Length();
         for (var i = corner + 1; i < path.Count; i++)
@@ -162,4 +308,6 @@ public sealed class NavAgent : Behaviour
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -2,54 +2,94 @@ using System.Numerics;
 
 namespace Tiptoe.Engine.Physics;
 
-/// <summary>A box oriented with its object.</summary>
+/// <summary>A box oriented with its object (yawed furniture and walls stay yawed).</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 size = Vector3.One;
+    private Vector3 half;
+    private Quaternion rotation = Quaternion.Identity;
+    private Quaternion inverse = Quaternion.Identity;
+    private BoxAxes axes = BoxAxes.Identity;
 
-    public Vector3 WorldHalfExtents => Size * 0.5f * Vector3.Abs(Transform.LossyScale);
+    /// <summary>Edge lengths in the object's local space.</summary>
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            ShapeChanged();
+        }
+    }
 
-    public override Bounds WorldBounds
+    public Vector3 WorldHalfExtents
     {
         get
         {
-            var h = WorldHalfExtents;
-            var r = Transform.Rotation;
-            var ax = Vector3.Abs(Vector3.Transform(new Vector3(h.X, 0, 0), r));
-            var ay = Vector3.Abs(Vector3.Transform(new Vector3(0, h.Y, 0), r));
-            var az = Vector3.Abs(Vector3.Transform(new Vector3(0, 0, h.Z), r));
-            return Bounds.FromCenter(WorldCenter, ax + ay + az);
+            Refresh();
+            return half;
         }
+    }
+
+    public Quaternion WorldRotation
+    {
+        get
+        {
+            Refresh();
+            return rotation;
+        }
+    }
+
+    internal BoxAxes Axes
+    {
+        get
+        {
+            Refresh();
+            return axes;
+        }
+    }
+
+    /// <summary>A world point in the box's own frame, centred on the box.</summary>
+    internal Vector3 ToLocal(Vector3 point)
+    {
+        Refresh();
+        return Vector3.Transform(point - WorldCenter, inverse);
+    }
+
+    /// <summary>A direction of the box's own frame in world space.</summary>
+    internal Vector3 DirectionToWorld(Vector3 local)
+    {
+        Refresh();
+        return Vector3.Transform(local, rotation);
     }
 
     public override Vector3 ClosestPoint(Vector3 point)
     {
-        var rotation = Transform.Rotation;
-        var inverse = Quaternion.Inverse(rotation);
-        var c = WorldCenter;
-        var local = Vector3.Transform(point - c, inverse);
-        var h = WorldHalfExtents;
-        var clamped = Vector3.Clamp(local, -h, h);
-        return c + Vector3.Transform(clamped, rotation);
+        var local = ToLocal(point);
+        return WorldCenter + DirectionToWorld(Vector3.Clamp(local, -half, half));
     }
+
+    public override bool OverlapsSphere(Vector3 center, float radius) =>
+        ShapeMath.DistanceSquaredToBox(ToLocal(center), half) <= radius * radius;
 
     public override float? Raycast(Vector3 origin, Vector3 direction, float maxDistance)
     {
-        var rotation = Transform.Rotation;
-        var inverse = Quaternion.Inverse(rotation);
-        var c = WorldCenter;
-        var o = Vector3.Transform(origin - c, inverse);
+        Refresh();
         var d = Vector3.Transform(direction, inverse);
-        return ShapeMath.RayBox(o, d, WorldHalfExtents, maxDistance);
+        return ShapeMath.RayBox(ToLocal(origin), d, half, maxDistance);
     }
 
-    public override bool Overlaps(Collider other)
+    private protected override void RefreshWorldShape(Vector3 worldCenter)
     {
-        if (other is BoxCollider)
-        {
-            // Boxes against boxes only meet as bounds: props and volumes are axis-aligned in practice.
-            return WorldBounds.Intersects(other.WorldBounds);
-        }
-        return other.Overlaps(this);
+        rotation = Transform.Rotation;
+        inverse = Quaternion.Conjugate(rotation);
+        axes = new BoxAxes(rotation);
+        half = Vector3.Abs(size) * 0.5f * Vector3.Abs(Transform.LossyScale);
+    }
+
+    private protected override Bounds ComputeWorldBounds(Vector3 worldCenter)
+    {
+        var extent = Vector3.Abs(axes.X) * half.X + Vector3.Abs(axes.Y) * half.Y + Vector3.Abs(axes.Z) * half.Z;
+        return Bounds.FromCenter(worldCenter, extent);
     }
 }

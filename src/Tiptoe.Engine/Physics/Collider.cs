@@ -5,18 +5,51 @@ namespace Tiptoe.Engine.Physics;
 
 /// <summary>
 /// A collision shape on its object's layer. A trigger volume reports bodies that enter, stay in and
-/// leave it; a solid shape blocks the player's body and rays. Switching the shape or its object off
+/// leave it; a solid shape blocks moving bodies and rays. Switching the shape or its object off
 /// ends its contacts without a leave report.
 /// </summary>
+/// <remarks>
+/// The world-space form of the shape is cached and rebuilt only when the object's placement
+/// (<see cref="Transform.Version"/>) or the shape's own settings change, so the physics step and
+/// queries read shapes without walking the parent chain every time.
+/// </remarks>
 public abstract class Collider : Behaviour
 {
     private static int nextId;
 
+    private Vector3 center;
+    private bool isTrigger;
+    private int shapeVersion;
+    private int cachedShapeVersion = -1;
+    private int cachedTransformVersion = -1;
+    private Vector3 worldCenter;
+    private Bounds worldBounds;
+
     /// <summary>Centre in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
 
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger != value)
+            {
+                isTrigger = value;
+                ShapeChanged();
+            }
+        }
+    }
 
+    /// <summary>Creation order; trigger reports and query results come in this order.</summary>
     internal int Id { get; } = Interlocked.Increment(ref nextId);
 
     /// <summary>Whether the shape takes part in physics right now.</summary>
@@ -25,26 +58,94 @@ public abstract class Collider : Behaviour
     public int Layer => GameObject.Layer;
 
     /// <summary>True when the shape's object is a body (has a <see cref="Body"/>): it is what trigger volumes report.</summary>
-    public bool IsBody => GameObject.GetComponent<Body>() is not null;
+    public bool IsBody => BodyComponent is not null;
 
-    public Vector3 WorldCenter => Vector3.Transform(Center, Transform.LocalToWorld);
+    public Vector3 WorldCenter
+    {
+        get
+        {
+            Refresh();
+            return worldCenter;
+        }
+    }
 
     /// <summary>World-space bounds of the shape.</summary>
-    public abstract Bounds WorldBounds { get; }
+    public Bounds WorldBounds
+    {
+        get
+        {
+            Refresh();
+            return worldBounds;
+        }
+    }
+
+    internal Body? BodyComponent { get; set; }
+
+    /// <summary>A live shape on an object whose <see cref="Body"/> is enabled: what trigger volumes notice.</summary>
+    internal bool ActsAsBody => BodyComponent is { Enabled: true } && IsActiveAndEnabled;
+
+    /// <summary>Where the shape sits in the broad phase (kept by <see cref="PhysicsWorld"/>).</summary>
+    internal GridFootprint Footprint;
+
+    /// <summary>Which grid the shape was filed in; a trigger flag change moves it.</summary>
+    internal bool FiledAsTrigger;
+
+    /// <summary>Index in the world's shape list.</summary>
+    internal int Slot = -1;
+
+    /// <summary>Bumped whenever the cached world shape is rebuilt; the broad phase refiles on a change.</summary>
+    internal int Rebuilds;
+
+    /// <summary>The value of <see cref="Rebuilds"/> when the shape was last filed in the grid.</summary>
+    internal int FiledRebuilds = -1;
+
+    /// <summary>The last query or body pass that looked at this shape, so shapes spanning cells count once.</summary>
+    internal int VisitStamp;
 
     /// <summary>Closest point of the shape to <paramref name="point"/> (the point itself when inside).</summary>
     public abstract Vector3 ClosestPoint(Vector3 point);
 
-    /// <summary>Distance along the ray to the shape's surface, or null when it misses within <paramref name="maxDistance"/>.</summary>
+    /// <summary>Distance along the ray (unit <paramref name="direction"/>) to the shape's surface, or null when it misses within <paramref name="maxDistance"/>. A ray starting inside hits at 0.</summary>
     public abstract float? Raycast(Vector3 origin, Vector3 direction, float maxDistance);
 
     /// <summary>Whether the shape overlaps a sphere.</summary>
     public virtual bool OverlapsSphere(Vector3 center, float radius) => Vector3.DistanceSquared(ClosestPoint(center), center) <= radius * radius;
 
-    /// <summary>Whether two shapes overlap (sampled along capsules, exact for spheres and boxes against points).</summary>
-    public abstract bool Overlaps(Collider other);
+    /// <summary>Whether two shapes overlap; exact for every pair of shapes.</summary>
+    public bool Overlaps(Collider other) => ShapeOverlap.Test(this, other);
 
-    internal override void Attached() => Runtime.Physics.Register(this);
+    /// <summary>Rebuilds the cached world shape if the placement or the settings changed; true when it did.</summary>
+    internal bool Refresh()
+    {
+        var version = Transform.Version;
+        if (version == cachedTransformVersion && shapeVersion == cachedShapeVersion)
+        {
+            return false;
+        }
+        cachedTransformVersion = version;
+        cachedShapeVersion = shapeVersion;
+        Rebuilds++;
+        var localToWorld = Transform.LocalToWorld;
+        worldCenter = Vector3.Transform(center, localToWorld);
+        RefreshWorldShape(worldCenter);
+        worldBounds = ComputeWorldBounds(worldCenter);
+        return true;
+    }
+
+    /// <summary>Caches the shape's world form around <paramref name="worldCenter"/>.</summary>
+    private protected abstract void RefreshWorldShape(Vector3 worldCenter);
+
+    private protected abstract Bounds ComputeWorldBounds(Vector3 worldCenter);
+
+    private protected void ShapeChanged() => shapeVersion++;
+
+    internal override void Attached()
+    {
+        BodyComponent = GameObject.GetComponent<Body>();
+        Runtime.Physics.Register(this);
+    }
 
     internal override void Removed() => Runtime.Physics.Unregister(this);
+
+    protected override void OnDisable() => Runtime.Physics.EndContacts(this);
 }

@@ -5,62 +5,78 @@ namespace Tiptoe.Engine.Physics;
 
 /// <summary>
 /// The shapes of the running scene: trigger reports once per physics step, sphere overlap and
-/// line-of-sight rays against layer sets. Reports come from the difference between the last step's
-/// overlaps and this step's: leaves first, then entries, then stays, each in a stable order.
+/// line-of-sight rays against layer sets, and moving bodies that slide along solid shapes.
 /// </summary>
+/// <remarks>
+/// Trigger reports come from the difference between the last step's overlaps and this step's:
+/// leaves first, then entries, then stays, each in creation order of the trigger and then the body.
+/// A report pairs a trigger volume with a body shape (a live shape whose object has an enabled
+/// <see cref="Body"/>); both objects' behaviours hear it, each with the other shape. A shape, body or
+/// object switched off ends its contacts there and then, with no leave report; switched on again it
+/// enters afresh at the next step.
+/// <para>
+/// Shapes are filed in two uniform grids over the ground plane, one for trigger volumes and one for
+/// solids, so a step costs in proportion to the bodies and the volumes near them, and queries look
+/// only at the cells they cross. Before each step and each query the grids catch up with shapes that
+/// moved, found by comparing each shape's placement version: one integer per shape.
+/// </para>
+/// </remarks>
 public sealed class PhysicsWorld
 {
-    private readonly List<Collider> colliders = new();
-    private HashSet<(Collider Trigger, Collider Body)> previous = new();
-    private HashSet<(Collider Trigger, Collider Body)> current = new();
-    private readonly List<(Collider Trigger, Collider Body)> ordered = new();
+    public const float DefaultCellSize = 2f;
 
-    public int ColliderCount => colliders.Count;
+    /// <summary>A ray crossing more cells than this tests every shape instead (a far-flung level).</summary>
+    private const int MaxRayCells = 4096;
+
+    private readonly List<Collider> shapes = new();
+    private readonly TriggerContacts contacts = new();
+    private readonly List<Collider> scratch = new();
+    private readonly BodyMotion motion;
+    private SpatialGrid solids;
+    private SpatialGrid triggers;
+    private int stamp;
+
+    public PhysicsWorld()
+    {
+        solids = new SpatialGrid(DefaultCellSize);
+        triggers = new SpatialGrid(DefaultCellSize);
+        motion = new BodyMotion(this);
+    }
+
+    public int ColliderCount => shapes.Count;
 
     /// <summary>Trigger/body pairs overlapping after the last step.</summary>
-    public int ContactCount => previous.Count;
+    public int ContactCount => contacts.Count;
 
-    internal void Register(Collider collider) => colliders.Add(collider);
-
-    internal void Unregister(Collider collider)
+    /// <summary>Edge of a broad-phase cell in world units: about the size of a room's furniture.</summary>
+    public float CellSize
     {
-        colliders.Remove(collider);
-        previous.RemoveWhere(p => p.Trigger == collider || p.Body == collider);
-    }
-
-    /// <summary>One physics step's trigger reports.</summary>
-    internal void Step()
-    {
-        current.Clear();
-        foreach (var trigger in colliders)
+        get => solids.CellSize;
+        set
         {
-            if (!trigger.IsTrigger || !trigger.IsLive)
+            if (!float.IsFinite(value) || value <= 0)
             {
-                continue;
+                throw new ArgumentOutOfRangeException(nameof(value), value, "the cell size is a positive number of world units");
             }
-            var triggerBounds = trigger.WorldBounds;
-            foreach (var body in colliders)
+            solids = new SpatialGrid(value);
+            triggers = new SpatialGrid(value);
+            foreach (var shape in shapes)
             {
-                if (body == trigger || !body.IsLive || body.GameObject == trigger.GameObject || !body.IsBody)
-                {
-                    continue;
-                }
-                if (triggerBounds.Intersects(body.WorldBounds) && trigger.Overlaps(body))
-                {
-                    current.Add((trigger, body));
-                }
+                shape.FiledRebuilds = -1;
+                shape.Footprint = GridFootprint.None;
             }
+            Sync();
         }
-
-        // Leaves: pairs that were overlapping and still exist but no longer touch. Pairs whose shape
-        // went off (or away) end silently.
-        Report(previous, current, TriggerPhase.Exit, requireLive: true);
-        Report(current, previous, TriggerPhase.Enter, requireLive: false);
-        ReportStays();
-        (previous, current) = (current, previous);
     }
 
-    /// <summary>Every live shape on a layer of <paramref name="mask"/> that overlaps the sphere.</summary>
+    /// <summary>
+    /// Height of the world floor that bodies moved by <see cref="MoveBody(CapsuleCollider, Vector3)"/> never
+    /// sink below, so a level without floor shapes still holds its player up; null for none. The floor is
+    /// not a shape: queries do not see it.
+    /// </summary>
+    public float? GroundHeight { get; set; } = 0f;
+
+    /// <summary>Every live shape on a layer of <paramref name="mask"/> that overlaps the sphere, in creation order.</summary>
     public List<Collider> OverlapSphere(Vector3 center, float radius, LayerMask mask, bool includeTriggers = true)
     {
         var found = new List<Collider>();
@@ -68,121 +84,375 @@ public sealed class PhysicsWorld
         return found;
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the live shapes overlapping the sphere, in creation order.</summary>
     public int OverlapSphere(Vector3 center, float radius, LayerMask mask, List<Collider> results, bool includeTriggers = true)
     {
+        ArgumentNullException.ThrowIfNull(results);
         results.Clear();
-        var query = Bounds.FromCenter(center, new Vector3(radius));
-        foreach (var c in colliders)
+        if (!IsFinite(center) || !float.IsFinite(radius) || radius < 0)
         {
-            if (!c.IsLive || !mask.Contains(c.Layer) || (c.IsTrigger && !includeTriggers))
+            return 0;
+        }
+        Sync();
+        var area = Bounds.FromCenter(center, new Vector3(radius));
+        var mark = ++stamp;
+        scratch.Clear();
+        Gather(solids, area, mark, scratch);
+        if (includeTriggers)
+        {
+            Gather(triggers, area, mark, scratch);
+        }
+        foreach (var shape in scratch)
+        {
+            if (shape.IsLive && mask.Contains(shape.Layer) && (includeTriggers || !shape.IsTrigger)
+                && area.Intersects(shape.WorldBounds) && shape.OverlapsSphere(center, radius))
             {
-                continue;
-            }
-            if (query.Intersects(c.WorldBounds) && c.OverlapsSphere(center, radius))
-            {
-                results.Add(c);
+                results.Add(shape);
             }
         }
+        results.Sort(ShapeOrder.Instance);
         return results.Count;
     }
 
-    /// <summary>The nearest solid shape on a layer of <paramref name="mask"/> along the ray, within <paramref name="maxDistance"/>.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask, out RaycastHit hit, bool includeTriggers = false)
+    /// <summary>
+    /// The nearest live shape on a layer of <paramref name="mask"/> along the ray, within <paramref name="maxDistance"/>.
+    /// Trigger volumes are passed through unless <paramref name="includeTriggers"/>; shapes of
+    /// <paramref name="ignore"/> and its descendants are passed through (a shooter's own body).
+    /// A ray that starts inside a shape hits it at distance 0.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask, out RaycastHit hit, bool includeTriggers = false, Transform? ignore = null)
     {
         hit = default;
-        if (direction.LengthSquared() < 1e-12f)
+        if (!IsFinite(origin) || !IsFinite(direction) || direction.LengthSquared() < 1e-12f || float.IsNaN(maxDistance) || maxDistance < 0)
         {
             return false;
         }
-        var dir = Vector3.Normalize(direction);
-        var best = float.PositiveInfinity;
-        Collider? bestCollider = null;
-        foreach (var c in colliders)
+        Sync();
+        var ray = new RayQuery(origin, Vector3.Normalize(direction), maxDistance, mask, includeTriggers, ignore, ++stamp);
+        TraceGrid(solids, ref ray);
+        if (includeTriggers)
         {
-            if (!c.IsLive || !mask.Contains(c.Layer) || (c.IsTrigger && !includeTriggers))
-            {
-                continue;
-            }
-            var t = c.Raycast(origin, dir, maxDistance);
-            if (t is { } distance && distance < best)
-            {
-                best = distance;
-                bestCollider = c;
-            }
+            TraceGrid(triggers, ref ray);
         }
-        if (bestCollider is null)
+        if (ray.Best is null)
         {
             return false;
         }
-        hit = new RaycastHit(bestCollider, origin + dir * best, best);
+        hit = new RaycastHit(ray.Best, ray.Origin + ray.Direction * ray.BestDistance, ray.BestDistance);
         return true;
     }
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask) => Raycast(origin, direction, maxDistance, mask, out _);
 
-    private void Report(HashSet<(Collider Trigger, Collider Body)> from, HashSet<(Collider Trigger, Collider Body)> notIn, TriggerPhase phase, bool requireLive)
+    /// <summary>
+    /// Moves a capsule by <paramref name="delta"/> and slides it along the solid shapes in its way: live,
+    /// not triggers, not bodies (walls, furniture), on any layer. The capsule's object is moved. The move
+    /// is cut into steps of at most half the radius so a frame's walk never passes through a thin wall.
+    /// </summary>
+    public MoveResult MoveBody(CapsuleCollider body, Vector3 delta) => MoveBody(body, delta, LayerMask.All);
+
+    /// <summary>As <see cref="MoveBody(CapsuleCollider, Vector3)"/>, blocked only by solids on a layer of <paramref name="solidLayers"/>.</summary>
+    public MoveResult MoveBody(CapsuleCollider body, Vector3 delta, LayerMask solidLayers)
     {
-        ordered.Clear();
-        foreach (var pair in from)
-        {
-            if (notIn.Contains(pair))
-            {
-                continue;
-            }
-            if (requireLive && (!pair.Trigger.IsLive || !pair.Body.IsLive))
-            {
-                continue;
-            }
-            ordered.Add(pair);
-        }
-        Deliver(phase);
+        ArgumentNullException.ThrowIfNull(body);
+        Sync();
+        return motion.Move(body, delta, solidLayers);
     }
 
-    private void ReportStays()
+    internal void Register(Collider shape)
     {
-        ordered.Clear();
-        foreach (var pair in current)
-        {
-            if (previous.Contains(pair))
-            {
-                ordered.Add(pair);
-            }
-        }
-        Deliver(TriggerPhase.Stay);
+        shape.Slot = shapes.Count;
+        shapes.Add(shape);
+        shape.Footprint = GridFootprint.None;
+        shape.FiledRebuilds = -1;
+        File(shape);
     }
 
-    private void Deliver(TriggerPhase phase)
+    internal void Unregister(Collider shape)
     {
-        if (ordered.Count == 0)
+        if (shape.Slot < 0)
         {
             return;
         }
-        ordered.Sort(static (x, y) => x.Trigger.Id != y.Trigger.Id ? x.Trigger.Id.CompareTo(y.Trigger.Id) : x.Body.Id.CompareTo(y.Body.Id));
-        foreach (var (trigger, body) in ordered)
+        GridOf(shape.FiledAsTrigger).Remove(shape, shape.Footprint);
+        var last = shapes[^1];
+        shapes[shape.Slot] = last;
+        last.Slot = shape.Slot;
+        shapes.RemoveAt(shapes.Count - 1);
+        shape.Slot = -1;
+        contacts.End(shape);
+    }
+
+    internal void BodyAttached(Body body)
+    {
+        foreach (var component in body.GameObject.Components)
         {
-            // A report can switch things off; later reports of a shape that went off are not delivered.
-            if (phase != TriggerPhase.Exit && (!trigger.IsLive || !body.IsLive))
+            if (component is Collider shape && shape.BodyComponent is null)
             {
-                continue;
+                shape.BodyComponent = body;
             }
-            NotifyObject(trigger.GameObject, phase, body);
-            NotifyObject(body.GameObject, phase, trigger);
         }
     }
 
-    private static void NotifyObject(GameObject go, TriggerPhase phase, Collider other)
+    internal void EndContacts(Collider shape) => contacts.End(shape);
+
+    internal void EndContacts(GameObject body) => contacts.End(body);
+
+    /// <summary>One physics step's trigger reports.</summary>
+    internal void Step()
     {
-        if (!go.ActiveInHierarchy)
+        Sync();
+        contacts.BeginStep();
+        for (var i = 0; i < shapes.Count; i++)
         {
-            return;
-        }
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Behaviour { Enabled: true } b and not Collider)
+            var body = shapes[i];
+            if (!body.ActsAsBody)
             {
-                b.RunTrigger(phase, other);
+                continue;
+            }
+            var bounds = body.WorldBounds;
+            var mark = ++stamp;
+            var footprint = triggers.FootprintOf(bounds);
+            if (footprint.Large)
+            {
+                foreach (var shape in shapes)
+                {
+                    Consider(shape, body, bounds, mark);
+                }
+            }
+            else
+            {
+                for (var x = footprint.MinX; x <= footprint.MaxX; x++)
+                {
+                    for (var z = footprint.MinZ; z <= footprint.MaxZ; z++)
+                    {
+                        var cell = triggers.At(x, z);
+                        if (cell is null)
+                        {
+                            continue;
+                        }
+                        for (var k = 0; k < cell.Count; k++)
+                        {
+                            Consider(cell[k], body, bounds, mark);
+                        }
+                    }
+                }
+                var large = triggers.Large;
+                for (var k = 0; k < large.Count; k++)
+                {
+                    Consider(large[k], body, bounds, mark);
+                }
+            }
+        }
+        contacts.FinishStep();
+    }
+
+    /// <summary>The solid, non-body shapes whose bounds meet <paramref name="area"/> (unsorted, unfiltered by liveness).</summary>
+    internal void GatherSolids(Bounds area, List<Collider> into)
+    {
+        Gather(solids, area, ++stamp, into);
+    }
+
+    /// <summary>Brings the grids up to date with shapes that moved, changed or switched kind.</summary>
+    internal void Sync()
+    {
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            shape.Refresh();
+            if (shape.Rebuilds != shape.FiledRebuilds || shape.FiledAsTrigger != shape.IsTrigger)
+            {
+                File(shape);
             }
         }
     }
+
+    private void File(Collider shape)
+    {
+        shape.Refresh();
+        var grid = GridOf(shape.IsTrigger);
+        var footprint = grid.FootprintOf(shape.WorldBounds);
+        if (shape.FiledRebuilds >= 0)
+        {
+            if (shape.FiledAsTrigger == shape.IsTrigger && footprint == shape.Footprint)
+            {
+                shape.FiledRebuilds = shape.Rebuilds;
+                return;
+            }
+            GridOf(shape.FiledAsTrigger).Remove(shape, shape.Footprint);
+        }
+        grid.Insert(shape, footprint);
+        shape.Footprint = footprint;
+        shape.FiledAsTrigger = shape.IsTrigger;
+        shape.FiledRebuilds = shape.Rebuilds;
+    }
+
+    private SpatialGrid GridOf(bool trigger) => trigger ? triggers : solids;
+
+    private void Consider(Collider trigger, Collider body, Bounds bounds, int mark)
+    {
+        if (trigger.VisitStamp == mark)
+        {
+            return;
+        }
+        trigger.VisitStamp = mark;
+        if (!trigger.IsTrigger || trigger.GameObject == body.GameObject || !trigger.IsLive)
+        {
+            return;
+        }
+        if (bounds.Intersects(trigger.WorldBounds) && ShapeOverlap.Test(trigger, body))
+        {
+            contacts.Add(trigger, body);
+        }
+    }
+
+    /// <summary>Adds the shapes of <paramref name="grid"/> whose cells meet <paramref name="area"/>, each once.</summary>
+    private void Gather(SpatialGrid grid, Bounds area, int mark, List<Collider> into)
+    {
+        var footprint = grid.FootprintOf(area);
+        if (footprint.Large)
+        {
+            var wantTriggers = grid == triggers;
+            foreach (var shape in shapes)
+            {
+                if (shape.FiledAsTrigger == wantTriggers && shape.VisitStamp != mark)
+                {
+                    shape.VisitStamp = mark;
+                    into.Add(shape);
+                }
+            }
+            return;
+        }
+        for (var x = footprint.MinX; x <= footprint.MaxX; x++)
+        {
+            for (var z = footprint.MinZ; z <= footprint.MaxZ; z++)
+            {
+                var cell = grid.At(x, z);
+                if (cell is not null)
+                {
+                    AddUnvisited(cell, mark, into);
+                }
+            }
+        }
+        AddUnvisited(grid.Large, mark, into);
+    }
+
+    private static void AddUnvisited(List<Collider> cell, int mark, List<Collider> into)
+    {
+        for (var k = 0; k < cell.Count; k++)
+        {
+            var shape = cell[k];
+            if (shape.VisitStamp != mark)
+            {
+                shape.VisitStamp = mark;
+                into.Add(shape);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Walks the cells under the ray in order (a 2D digital differential analyser over x and z), testing
+    /// each cell's shapes, and stops at the first cell that starts beyond the nearest hit so far.
+    /// </summary>
+    private void TraceGrid(SpatialGrid grid, ref RayQuery ray)
+    {
+        var large = grid.Large;
+        for (var k = 0; k < large.Count; k++)
+        {
+            ray.Test(large[k]);
+        }
+        if (grid.UsedMinX > grid.UsedMaxX)
+        {
+            return;
+        }
+        var size = grid.CellSize;
+        var o = ray.Origin;
+        var d = ray.Direction;
+        var t0 = 0f;
+        var t1 = ray.MaxDistance;
+        if (!ClipSlab(o.X, d.X, grid.UsedMinX * size, (grid.UsedMaxX + 1) * size, ref t0, ref t1)
+            || !ClipSlab(o.Z, d.Z, grid.UsedMinZ * size, (grid.UsedMaxZ + 1) * size, ref t0, ref t1))
+        {
+            return;
+        }
+        var entry = o + d * t0;
+        var x = Math.Clamp(grid.Cell(entry.X), grid.UsedMinX, grid.UsedMaxX);
+        var z = Math.Clamp(grid.Cell(entry.Z), grid.UsedMinZ, grid.UsedMaxZ);
+        var stepX = Math.Sign(d.X);
+        var stepZ = Math.Sign(d.Z);
+        // Along an axis the ray does not move in, t1 may still be infinite: it stays in its column.
+        var endX = stepX == 0 ? x : Math.Clamp(grid.Cell(o.X + d.X * t1), grid.UsedMinX, grid.UsedMaxX);
+        var endZ = stepZ == 0 ? z : Math.Clamp(grid.Cell(o.Z + d.Z * t1), grid.UsedMinZ, grid.UsedMaxZ);
+        if ((long)Math.Abs(endX - x) + Math.Abs(endZ - z) > MaxRayCells)
+        {
+            foreach (var shape in shapes)
+            {
+                if (shape.FiledAsTrigger == (grid == triggers))
+                {
+                    ray.Test(shape);
+                }
+            }
+            return;
+        }
+        var nextX = stepX > 0 ? ((x + 1) * size - o.X) / d.X : stepX < 0 ? (x * size - o.X) / d.X : float.PositiveInfinity;
+        var nextZ = stepZ > 0 ? ((z + 1) * size - o.Z) / d.Z : stepZ < 0 ? (z * size - o.Z) / d.Z : float.PositiveInfinity;
+        var deltaX = stepX != 0 ? size / MathF.Abs(d.X) : float.PositiveInfinity;
+        var deltaZ = stepZ != 0 ? size / MathF.Abs(d.Z) : float.PositiveInfinity;
+        var entered = t0;
+        while (true)
+        {
+            if (ray.BestDistance < entered)
+            {
+                return;
+            }
+            var cell = grid.At(x, z);
+            if (cell is not null)
+            {
+                for (var k = 0; k < cell.Count; k++)
+                {
+                    ray.Test(cell[k]);
+                }
+            }
+            if ((x == endX && z == endZ) || entered > t1)
+            {
+                return;
+            }
+            if (nextX < nextZ)
+            {
+                entered = nextX;
+                x += stepX;
+                nextX += deltaX;
+            }
+            else
+            {
+                entered = nextZ;
+                z += stepZ;
+                nextZ += deltaZ;
+            }
+            if (x < grid.UsedMinX || x > grid.UsedMaxX || z < grid.UsedMinZ || z > grid.UsedMaxZ)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Narrows [t0, t1] to where the ray lies between two planes of one axis; false when it never does.</summary>
+    private static bool ClipSlab(float origin, float direction, float min, float max, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(direction) < 1e-9f)
+        {
+            return origin >= min && origin <= max;
+        }
+        var a = (min - origin) / direction;
+        var b = (max - origin) / direction;
+        if (a > b)
+        {
+            (a, b) = (b, a);
+        }
+        t0 = MathF.Max(t0, a);
+        t1 = MathF.Min(t1, b);
+        return t0 <= t1;
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -179,10 +179,13 @@ public sealed class GameObject
         components.Add(component);
         Scene.ComponentAdded(component);
         component.Attached();
-        if (component is Behaviour behaviour && ActiveInHierarchy && Scene.IsLive && behaviour.Enabled)
+        if (component is Behaviour behaviour && ActiveInHierarchy && Scene.IsLive)
         {
             behaviour.RunAwake();
-            behaviour.RunEnable();
+            if (behaviour.Enabled && !behaviour.IsRemoved)
+            {
+                behaviour.RunEnable();
+            }
         }
     }
 

@@ -186,7 +186,7 @@ public sealed class Scene
         var list = scratch.ToArray();
         foreach (var b in list)
         {
-            if (b.Enabled && !b.IsAwake && b.GameObject.ActiveInHierarchy)
+            if (!b.IsAwake && b.GameObject.ActiveInHierarchy && !b.IsRemoved)
             {
                 b.RunAwake();
             }
@@ -218,7 +218,7 @@ public sealed class Scene
             {
                 foreach (var c in go.Components)
                 {
-                    if (c is Behaviour { Enabled: true, IsAwake: false } b && go.ActiveInHierarchy)
+                    if (c is Behaviour { IsAwake: false } b && go.ActiveInHierarchy && !b.IsRemoved)
                     {
                         b.RunAwake();
                     }

@@ -1,15 +1,27 @@
 using System.Numerics;
 using Tiptoe.Engine.Animation;
+using Tiptoe.Engine.Navigation;
+using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Scenes;
 
 namespace Tiptoe.Engine.Kits.Characters;
 
 /// <summary>
 /// Walks and turns a character from a desired world velocity and feeds its animator the forward and
-/// turn amounts. A zero velocity makes it stand.
+/// turn amounts ("Forward" 0 to 1 of <see cref="RunSpeed"/>, "Turn" −1 to 1, "Crouch", "OnGround").
+/// A zero velocity makes it stand.
 /// </summary>
+/// <remarks>
+/// Turning is always the mover's. Position is left alone when a navigation agent on the same object
+/// moves it (the usual case for characters); otherwise the mover walks the object itself, sliding
+/// along walls when the object has a capsule shape.
+/// </remarks>
 public sealed class CharacterMover : Behaviour
 {
+    private Animator? animator;
+    private NavAgent? agent;
+    private CapsuleCollider? capsule;
+
     /// <summary>Degrees per second the character turns towards where it walks.</summary>
     public float TurnSpeed { get; set; } = 360f;
 
@@ -23,10 +35,14 @@ public sealed class CharacterMover : Behaviour
     public void Move(Vector3 velocity, bool crouch, bool jump)
     {
         MoveCount++;
+        FindParts();
         var flat = new Vector3(velocity.X, 0, velocity.Z);
+        if (!float.IsFinite(flat.X) || !float.IsFinite(flat.Z))
+        {
+            flat = Vector3.Zero;
+        }
         LastVelocity = flat;
         var dt = Time.DeltaTime;
-        var animator = GameObject.GetComponent<Animator>();
         var speed = flat.Length();
         var turn = 0f;
         if (speed > 1e-4f)
@@ -37,6 +53,7 @@ public sealed class CharacterMover : Behaviour
             var maxTurn = TurnSpeed * dt;
             Transform.Yaw = current + Math.Clamp(delta, -maxTurn, maxTurn);
             turn = Math.Clamp(delta / 90f, -1f, 1f);
+            WalkItself(flat * dt);
         }
         if (animator is not null)
         {
@@ -45,5 +62,29 @@ public sealed class CharacterMover : Behaviour
             animator.SetBool("Crouch", crouch);
             animator.SetBool("OnGround", !jump);
         }
+    }
+
+    private void WalkItself(Vector3 step)
+    {
+        if (agent is { UpdatePosition: true, IsActiveAndEnabled: true })
+        {
+            return;
+        }
+        if (capsule is { IsLive: true })
+        {
+            Runtime.Physics.MoveBody(capsule, step);
+        }
+        else
+        {
+            Transform.Position += step;
+        }
+    }
+
+    /// <summary>The character's animator, agent and capsule, kept once found (components are never taken off, but may come later).</summary>
+    private void FindParts()
+    {
+        animator ??= GameObject.GetComponent<Animator>();
+        agent ??= GameObject.GetComponent<NavAgent>();
+        capsule ??= GameObject.GetComponent<CapsuleCollider>();
     }
 }

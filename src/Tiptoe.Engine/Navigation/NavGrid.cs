@@ -1,0 +1,221 @@
+using System.Numerics;
+using Tiptoe.Engine.Physics;
+
+namespace Tiptoe.Engine.Navigation;
+
+/// <summary>
+/// A walkable grid of square cells over the ground plane, with paths by A* and corner smoothing.
+/// Cell (x, z) spans [x, x+1) × [z, z+1) cell sizes from <see cref="Origin"/> along +X and +Z.
+/// A start or goal outside the grid or on a blocked cell is taken to the nearest walkable cell; a
+/// goal that cannot be reached from the start is replaced by the reachable cell nearest to it.
+/// </summary>
+/// <remarks>
+/// Built once per level. Everything a query needs (search arrays, heap, scratch lists, the connected
+/// areas and every cell's nearest walkable cell) is made at construction, so a path query allocates
+/// nothing beyond what it adds to the caller's list. Not for use from several threads at once.
+/// </remarks>
+public sealed class NavGrid : INavigationGrid
+{
+    /// <summary>Grids above this many cells are refused: a mistyped cell size, not a level.</summary>
+    public const int MaxCells = 4_000_000;
+
+    private readonly bool[] walkable;
+    private readonly int[] region;
+    private readonly int[] nearest;
+    private readonly GridSearch search;
+    private readonly PathSmoother smoother = new();
+    private readonly List<int> cells = new();
+    private float clearance;
+
+    /// <summary>A grid of <paramref name="width"/> × <paramref name="depth"/> cells; <paramref name="walkable"/> is row-major (index z × width + x) and copied.</summary>
+    public NavGrid(int width, int depth, float cellSize, Vector3 origin, IReadOnlyList<bool> walkable)
+    {
+        ArgumentNullException.ThrowIfNull(walkable);
+        if (width <= 0 || depth <= 0 || (long)width * depth > MaxCells)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"{width} × {depth} cells: a grid has at least one cell and at most {MaxCells}");
+        }
+        if (!float.IsFinite(cellSize) || cellSize <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "the cell size is a positive number of world units");
+        }
+        if (walkable.Count != width * depth)
+        {
+            throw new ArgumentException($"{walkable.Count} walkable flags for {width} × {depth} cells", nameof(walkable));
+        }
+        Width = width;
+        Depth = depth;
+        CellSize = cellSize;
+        Origin = origin;
+        this.walkable = new bool[width * depth];
+        for (var i = 0; i < this.walkable.Length; i++)
+        {
+            this.walkable[i] = walkable[i];
+            WalkableCount += walkable[i] ? 1 : 0;
+        }
+        clearance = cellSize * 0.25f;
+        region = GridRegions.Label(width, depth, this.walkable);
+        nearest = GridRegions.NearestWalkable(width, depth, this.walkable);
+        search = new GridSearch(width, depth, this.walkable);
+    }
+
+    public int Width { get; }
+
+    public int Depth { get; }
+
+    public float CellSize { get; }
+
+    public Vector3 Origin { get; }
+
+    public int WalkableCount { get; }
+
+    /// <summary>
+    /// How far a smoothed path keeps from blocked cells between its corners, in world units (a
+    /// quarter cell unless set; kept below half a cell so paths through one-cell doorways stay open).
+    /// </summary>
+    public float Clearance
+    {
+        get => clearance;
+        set => clearance = float.IsFinite(value) ? Math.Clamp(value, 0f, CellSize * 0.49f) : clearance;
+    }
+
+    /// <summary>Cells the last path search expanded (how much work it was).</summary>
+    public int LastSearchExpanded => search.Expanded;
+
+    /// <summary>The grid of a floor plan: walls and outside blocked, every other character walkable.</summary>
+    public static NavGrid FromFloorPlan(FloorPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        var flags = new bool[plan.Width * plan.Depth];
+        for (var z = 0; z < plan.Depth; z++)
+        {
+            for (var x = 0; x < plan.Width; x++)
+            {
+                flags[z * plan.Width + x] = plan.IsWalkable(x, z);
+            }
+        }
+        return new NavGrid(plan.Width, plan.Depth, plan.CellSize, plan.Origin, flags);
+    }
+
+    /// <summary>The grid of a floor plan given as text (see <see cref="FloorPlan"/>).</summary>
+    public static NavGrid FromFloorPlan(string text, float cellSize, Vector3 origin) => FromFloorPlan(FloorPlan.Parse(text, cellSize, origin));
+
+    /// <summary>
+    /// A grid over <paramref name="area"/> whose cells are blocked where a live solid box on a layer of
+    /// <paramref name="obstacles"/> comes within <paramref name="agentRadius"/> of them. Only boxes that
+    /// reach into the area's height band count, so floors below it and beams above it do not block.
+    /// Trigger volumes, bodies and other shapes are not obstacles.
+    /// </summary>
+    public static NavGrid FromColliders(PhysicsWorld physics, Bounds area, float cellSize, LayerMask obstacles, float agentRadius = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(physics);
+        var (width, depth, flags) = GridRasterizer.Rasterize(physics, area, cellSize, obstacles, agentRadius);
+        return new NavGrid(width, depth, cellSize, new Vector3(area.Min.X, area.Min.Y, area.Min.Z), flags);
+    }
+
+    public bool IsWalkable(int x, int z) => x >= 0 && x < Width && z >= 0 && z < Depth && walkable[z * Width + x];
+
+    /// <summary>World centre of a cell, at the height of the origin.</summary>
+    public Vector3 CellCenter(int x, int z) => Origin + new Vector3((x + 0.5f) * CellSize, 0, (z + 0.5f) * CellSize);
+
+    /// <summary>The cell under a point; false (with the nearest cell of the grid) when the point is outside it.</summary>
+    public bool TryGetCell(Vector3 point, out int x, out int z)
+    {
+        var fx = MathF.Floor((point.X - Origin.X) / CellSize);
+        var fz = MathF.Floor((point.Z - Origin.Z) / CellSize);
+        var inside = fx >= 0 && fx < Width && fz >= 0 && fz < Depth;
+        x = float.IsFinite(fx) ? (int)Math.Clamp(fx, 0, Width - 1) : 0;
+        z = float.IsFinite(fz) ? (int)Math.Clamp(fz, 0, Depth - 1) : 0;
+        return inside;
+    }
+
+    public bool IsClearLine(Vector3 from, Vector3 to) => GridSight.Clear(this, from, to, clearance);
+
+    public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
+    {
+        ArgumentNullException.ThrowIfNull(corners);
+        corners.Clear();
+        if (!IsFinite(from) || !IsFinite(to))
+        {
+            return false;
+        }
+        var start = Snap(from, out _);
+        var goal = Snap(to, out var goalOnGrid);
+        if (start < 0 || goal < 0)
+        {
+            return false;
+        }
+        var goalPoint = goalOnGrid ? to : Center(goal);
+        var reaches = true;
+        if (region[start] != region[goal])
+        {
+            goal = NearestInRegion(to, region[start]);
+            goalPoint = Center(goal);
+            reaches = false;
+        }
+        if (IsClearLine(from, goalPoint))
+        {
+            corners.Add(goalPoint);
+            return reaches;
+        }
+        if (!search.Search(start, goal, cells))
+        {
+            return false;
+        }
+        smoother.Smooth(this, from, cells, goalPoint, corners);
+        return reaches;
+    }
+
+    /// <summary>The walkable cell for a point: its own when walkable, else the nearest one; -1 when the grid has none.</summary>
+    private int Snap(Vector3 point, out bool onWalkableCell)
+    {
+        var inside = TryGetCell(point, out var x, out var z);
+        var index = z * Width + x;
+        onWalkableCell = inside && walkable[index];
+        return nearest[index];
+    }
+
+    private Vector3 Center(int index) => CellCenter(index % Width, index / Width);
+
+    /// <summary>The cell of an area nearest to a point, searched ring by ring around the point's cell.</summary>
+    private int NearestInRegion(Vector3 point, int wanted)
+    {
+        TryGetCell(point, out var px, out var pz);
+        var best = -1;
+        var bestDistance = float.PositiveInfinity;
+        var rings = Math.Max(Width, Depth);
+        for (var r = 0; r <= rings; r++)
+        {
+            if (best >= 0 && (r - 1) * CellSize > MathF.Sqrt(bestDistance))
+            {
+                break;
+            }
+            for (var z = pz - r; z <= pz + r; z++)
+            {
+                if (z < 0 || z >= Depth)
+                {
+                    continue;
+                }
+                var onEdge = z == pz - r || z == pz + r;
+                for (var x = px - r; x <= px + r; x += onEdge || r == 0 ? 1 : 2 * r)
+                {
+                    if (x < 0 || x >= Width || region[z * Width + x] != wanted)
+                    {
+                        continue;
+                    }
+                    var d = Flat(CellCenter(x, z) - point).LengthSquared();
+                    if (d < bestDistance)
+                    {
+                        bestDistance = d;
+                        best = z * Width + x;
+                    }
+                }
+            }
+        }
+        return best;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}

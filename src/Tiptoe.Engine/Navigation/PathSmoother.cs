@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Tiptoe.Engine.Navigation;
+
+/// <summary>
+/// Turns a chain of cells into the few corners an agent walks through (string pulling): from the
+/// last corner, skip ahead to every later point still in straight clear sight, and make a corner
+/// only where sight is lost. Only the cells where the chain turns are candidates: between two turns
+/// the chain is straight and in sight by construction.
+/// </summary>
+internal sealed class PathSmoother
+{
+    private readonly List<Vector3> candidates = new();
+
+    public void Smooth(NavGrid grid, Vector3 from, List<int> cells, Vector3 goal, List<Vector3> corners)
+    {
+        candidates.Clear();
+        var width = grid.Width;
+        candidates.Add(grid.CellCenter(cells[0] % width, cells[0] / width));
+        for (var i = 1; i + 1 < cells.Count; i++)
+        {
+            if (cells[i] - cells[i - 1] != cells[i + 1] - cells[i])
+            {
+                candidates.Add(grid.CellCenter(cells[i] % width, cells[i] / width));
+            }
+        }
+        var last = cells[^1];
+        var lastCenter = grid.CellCenter(last % width, last / width);
+        if (cells.Count > 1)
+        {
+            candidates.Add(lastCenter);
+        }
+        if (Flat(goal - lastCenter).LengthSquared() > 1e-8f)
+        {
+            candidates.Add(goal);
+        }
+        else
+        {
+            candidates[^1] = goal;
+        }
+
+        var anchor = from;
+        for (var j = 0; j + 1 < candidates.Count; j++)
+        {
+            if (!grid.IsClearLine(anchor, candidates[j + 1]))
+            {
+                corners.Add(candidates[j]);
+                anchor = candidates[j];
+            }
+        }
+        corners.Add(candidates[^1]);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+}
