@@ -5,11 +5,12 @@ using Tiptoe.Desktop.Audio;
 using Tiptoe.Desktop.Drawing;
 using Tiptoe.Desktop.Host;
 using Tiptoe.Desktop.Input;
-using Tiptoe.Desktop.Ui;
 using Tiptoe.Engine;
 using Tiptoe.Engine.Host;
+using Tiptoe.Engine.Kits.Ads;
 using Tiptoe.Engine.Prefs;
 using Tiptoe.Engine.Scenes;
+using Tiptoe.Engine.UI;
 
 namespace Tiptoe.Desktop;
 
@@ -51,7 +52,7 @@ public static class DesktopApp
         }
 
         var audio = AudioBackendFactory.Create(log, options.Sound);
-        var host = new DesktopHost(log, options.ScreenshotsFolder ?? ScreenshotPaths.DefaultFolder(), options.OpenAddress);
+        var host = new DesktopHost(log, options.ScreenshotsFolder ?? UserPaths.FromEnvironment().ScreenshotsFolder, options.OpenAddress);
         var input = new RaylibInput();
         var runtimeOptions = new RuntimeOptions
         {
@@ -64,7 +65,11 @@ public static class DesktopApp
             Ads = options.Ads,
         };
         var runtime = (options.RuntimeFactory ?? (o => new Runtime(o)))(runtimeOptions);
-        var ads = runtime.Ads as IAdCardView;
+        var ads = runtime.Ads as CardAdService;
+        if (runtime.Ads is IUiOverlay overlay)
+        {
+            runtime.Ui.AddOverlay(overlay);
+        }
         try
         {
             runtime.Scenes.LoadNow(first);
@@ -78,11 +83,13 @@ public static class DesktopApp
         }
     }
 
-    private static int Loop(DesktopOptions options, GameWindow window, FrameRenderer renderer, Runtime runtime, DesktopHost host, RaylibInput input, IAdCardView? ads, DebugLog log)
+    private static int Loop(DesktopOptions options, GameWindow window, FrameRenderer renderer, Runtime runtime, DesktopHost host, RaylibInput input, CardAdService? ads, DebugLog log)
     {
         var smoke = options.SmokeFrames;
+        // Frame times are kept only in a smoke run, which reports them; a long game keeps nothing per frame.
         var times = new FrameTimes();
         var work = new FrameTimes();
+        var allocated = new FrameTimes();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
@@ -95,22 +102,20 @@ public static class DesktopApp
             var now = clock.Elapsed.TotalSeconds;
             var dt = frames == 0 ? Runtime.FrameSeconds : now - last;
             last = now;
-            if (frames > 0)
+            if (frames > 0 && smoke is not null)
             {
                 times.Add(dt);
             }
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             window.HandleKeys();
             var width = window.Width;
             var height = window.Height;
-            var mapping = CanvasMapping.For(width, height);
             var cardUp = ads?.IsCardVisible == true;
-            HandleAdClick(ads, renderer.AdCards);
             var captured = MouseCapturePolicy.ShouldCapture(
                 options.PlayerHasControl?.Invoke(runtime) ?? false, renderer.Set.ModalPanels > 0, cardUp, Raylib.IsWindowFocused());
             window.SetMouseCaptured(captured);
             input.Captured = captured;
-            input.Mapping = mapping;
-            input.BlockPointer = cardUp;
+            input.Scaler = new CanvasScaler(width, height);
 
             var workStart = clock.Elapsed.TotalSeconds;
             runtime.Tick(dt);
@@ -120,8 +125,13 @@ public static class DesktopApp
             var held = Raylib.IsMouseButtonDown(MouseButton.Left);
             Raylib.BeginDrawing();
             renderer.Draw(runtime, width, height, runtime.Time.DeltaTime, ads, pointer, held);
-            work.Add(clock.Elapsed.TotalSeconds - workStart);
+            var submitted = clock.Elapsed.TotalSeconds - workStart;
             Raylib.EndDrawing();
+            if (smoke is not null)
+            {
+                work.Add(submitted);
+                allocated.Add(GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
+            }
             frames++;
 
             if (smoke is { } n && frames >= n)
@@ -135,28 +145,15 @@ public static class DesktopApp
             if (smoke is { } limit && frames >= limit)
             {
                 (options.Report ?? Console.Out).WriteLine(FormattableString.Invariant(
-                    $"smoke: {times.Summary(width, height)}; game and draw submission {work.Median * 1000:F2} ms median; {renderer.Scene.DrawCalls} draw calls, {renderer.Scene.Batcher.Batches.Count} static batches merged {renderer.Scene.Batcher.Rebuilds} times"));
+                    $"smoke: {times.Summary(width, height)}; game and draw submission {work.Median * 1000:F2} ms median; {allocated.Median:F0} bytes allocated per frame (median); {renderer.Scene.DrawCalls} draw calls, {renderer.Scene.Batcher.Batches.Count} static batches merged {renderer.Scene.Batcher.Rebuilds} times"));
                 return failed ? DesktopExitCode.SmokeFailed : DesktopExitCode.Ok;
             }
         }
         return DesktopExitCode.Ok;
     }
 
-    private static void HandleAdClick(IAdCardView? ads, AdCardDrawer drawer)
-    {
-        if (ads is null || !ads.IsCardVisible)
-        {
-            return;
-        }
-        var clicked = Raylib.IsMouseButtonPressed(MouseButton.Left) && drawer.CloseButton.Contains(Raylib.GetMousePosition());
-        if (clicked || Raylib.IsKeyPressed(KeyboardKey.Enter))
-        {
-            ads.CloseCard();
-        }
-    }
-
     /// <returns>True when a capture failed.</returns>
-    private static bool TakeCaptures(DesktopHost host, FrameRenderer renderer, Runtime runtime, IAdCardView? ads, int width, int height, DebugLog log)
+    private static bool TakeCaptures(DesktopHost host, FrameRenderer renderer, Runtime runtime, CardAdService? ads, int width, int height, DebugLog log)
     {
         var failed = false;
         while (host.TryTakeCapture(out var request))

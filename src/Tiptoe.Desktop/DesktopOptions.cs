@@ -26,7 +26,7 @@ public sealed class DesktopOptions
     /// <summary>Makes the runtime from options the desktop filled in; <c>o =&gt; new Runtime(o)</c> when null.</summary>
     public Func<RuntimeOptions, Runtime>? RuntimeFactory { get; init; }
 
-    /// <summary>The ad service; when it also implements <see cref="Ui.IAdCardView"/> its card and banner are drawn.</summary>
+    /// <summary>The ad service; a <see cref="CardAdService"/> has its card and banner drawn and takes presses on its card.</summary>
     public IAdService? Ads { get; init; }
 
     /// <summary>Whether the player's first-person controls have control now (the mouse is captured only then).</summary>
@@ -47,7 +47,7 @@ public sealed class DesktopOptions
     /// <summary>Plays through the sound device when there is one; false keeps the game silent.</summary>
     public bool Sound { get; init; } = true;
 
-    /// <summary>Where the game's screenshots go; the user's data folder when null.</summary>
+    /// <summary>Where the game's screenshots go; the user paths' screenshots folder when null.</summary>
     public string? ScreenshotsFolder { get; init; }
 
     /// <summary>Smoke run: draw this many frames, then write <see cref="SmokeScreenshot"/> and exit.</summary>

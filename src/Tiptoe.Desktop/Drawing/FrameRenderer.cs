@@ -4,6 +4,8 @@ using Tiptoe.Desktop.Ui;
 using Tiptoe.Desktop.View;
 using Tiptoe.Engine;
 using Tiptoe.Engine.Host;
+using Tiptoe.Engine.Kits.Ads;
+using Tiptoe.Engine.UI;
 
 namespace Tiptoe.Desktop.Drawing;
 
@@ -39,8 +41,6 @@ public sealed class FrameRenderer : IDisposable
 
     public SceneDrawer Scene => scene;
 
-    public AdCardDrawer AdCards => adCards;
-
     public MaterialSet Materials => materials;
 
     /// <summary>Gathers what the running scene shows; call once per frame after the engine's tick.</summary>
@@ -58,7 +58,7 @@ public sealed class FrameRenderer : IDisposable
     }
 
     /// <param name="gameDelta">Game seconds to move particles and walk cycles by (zero when drawing the same frame again).</param>
-    public void Draw(Runtime runtime, int width, int height, float gameDelta, IAdCardView? ads, Vector2 pointer, bool pointerHeld)
+    public void Draw(Runtime runtime, int width, int height, float gameDelta, CardAdService? ads, Vector2 pointer, bool pointerHeld)
     {
         var camera = CameraSelector.Choose(Set.Cameras);
         var current = runtime.Scenes.Current;
@@ -72,11 +72,11 @@ public sealed class FrameRenderer : IDisposable
             var view = CameraView.Of(camera, width / (float)Math.Max(1, height));
             scene.Draw(current, Set, view, gameDelta);
         }
-        var mapping = CanvasMapping.For(width, height);
-        ui.Draw(Set, runtime, mapping, pointerHeld);
+        var scaler = new CanvasScaler(width, height);
+        ui.Draw(Set, runtime, scaler, pointerHeld);
         if (ads is not null)
         {
-            adCards.Draw(ads, mapping, pointer, width, height);
+            adCards.Draw(ads, scaler, pointer);
         }
     }
 

@@ -52,18 +52,17 @@ public sealed class DesktopHost : IHost
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Queues a capture; <paramref name="path"/> is taken as a file name inside <see cref="ScreenshotsFolder"/>.</summary>
+    /// <summary>Queues a capture; <paramref name="path"/> is taken as a file name (sanitised) inside <see cref="ScreenshotsFolder"/>, at 1 to 4 times the window.</summary>
     public void CaptureScreen(string path, int sizeMultiplier)
     {
-        try
+        var root = Path.GetFullPath(ScreenshotsFolder);
+        var full = Path.GetFullPath(Path.Combine(root, ScreenshotNames.Sanitize(path)));
+        if (Path.GetDirectoryName(full) != root.TrimEnd(Path.DirectorySeparatorChar))
         {
-            var full = ScreenshotPaths.Resolve(ScreenshotsFolder, path);
-            captures.Enqueue(new ScreenshotRequest(full, Math.Clamp(sizeMultiplier, 1, 4)));
+            log.Warning($"screenshot refused: '{path}' leaves the screenshots folder");
+            return;
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IOException)
-        {
-            log.Warning($"screenshot refused: {e.Message}");
-        }
+        captures.Enqueue(new ScreenshotRequest(full, Math.Clamp(sizeMultiplier, 1, 4)));
     }
 
     /// <summary>Queues a capture to an exact path (the smoke run's picture, chosen on the command line).</summary>

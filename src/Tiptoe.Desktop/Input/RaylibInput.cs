@@ -1,13 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
-using Tiptoe.Desktop.Ui;
 using Tiptoe.Engine.Input;
+using Tiptoe.Engine.UI;
 
 namespace Tiptoe.Desktop.Input;
 
 /// <summary>
 /// Fills the engine's input frame from the keyboard, mouse and first gamepad. The pointer is given in
-/// reference-canvas pixels. While the mouse is captured it looks (LookDelta in degrees, +Y looking up)
+/// reference-canvas pixels through the canvas scaler. While the mouse is captured it looks (LookDelta in degrees, +Y looking up)
 /// and its left button fires; while it is free it points and clicks. Gamepad sticks set the named axes
 /// only when pushed, so the keys still work beside an idle pad.
 /// </summary>
@@ -22,10 +22,7 @@ public sealed class RaylibInput : IInputSource
     public bool Captured { get; set; }
 
     /// <summary>Set by the desktop each frame: how the window maps onto the reference canvas.</summary>
-    public CanvasMapping Mapping { get; set; } = CanvasMapping.For(1280, 720);
-
-    /// <summary>When set, pointer presses are kept from the game (an ad card takes them).</summary>
-    public bool BlockPointer { get; set; }
+    public CanvasScaler Scaler { get; set; } = new(1280, 720);
 
     public void Sample(InputFrame frame)
     {
@@ -44,16 +41,12 @@ public sealed class RaylibInput : IInputSource
         }
         else
         {
-            frame.Pointer = Mapping.ToReference(Raylib.GetMousePosition());
-            frame.PointerDown = !BlockPointer && Raylib.IsMouseButtonDown(MouseButton.Left);
+            frame.Pointer = Scaler.ToReference(Raylib.GetMousePosition());
+            frame.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
+        // Tab, Enter and Space reach the UI as keys; the engine steps focus and presses with them itself.
         frame.InteractHeld = Raylib.IsKeyDown(KeyboardKey.E);
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        if (Raylib.IsKeyPressed(KeyboardKey.Tab))
-        {
-            frame.FocusMove = shift ? -1 : 1;
-        }
-        frame.Submit = Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter);
+        frame.Submit = Raylib.IsKeyDown(KeyboardKey.KpEnter);
         SampleGamepad(frame, dt);
     }
 

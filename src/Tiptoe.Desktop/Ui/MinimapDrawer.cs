@@ -1,13 +1,15 @@
 using System.Numerics;
 using Raylib_cs;
 using Tiptoe.Engine.Kits.Minimap;
+using Tiptoe.Engine.UI;
 using RectangleF = Tiptoe.Engine.UI.RectangleF;
 
 namespace Tiptoe.Desktop.Ui;
 
 /// <summary>
-/// The minimap: a dark rounded panel with the floor plan's walls, the shown markers (clamped to the rim
-/// when they lie beyond it) and the followed player as an arrow pointing where they face. North is up.
+/// The minimap through the engine's projection (north up, or turned with the player): a dark rounded
+/// panel, the floor plan's walls clipped to it, the shown markers (pinned to the rim when they lie beyond
+/// it) and the followed player as an arrow at the centre.
 /// </summary>
 public sealed class MinimapDrawer
 {
@@ -16,33 +18,34 @@ public sealed class MinimapDrawer
     private static readonly Raylib_cs.Color Rim = new(255, 255, 255, 90);
     private static readonly Raylib_cs.Color Arrow = new(90, 200, 255, 255);
 
-    public void Draw(MapCanvas map, RectangleF rect, IReadOnlyList<MapMarker> markers, float scale)
+    /// <param name="reference">The map's rectangle on the reference canvas.</param>
+    public void Draw(MapCanvas map, RectangleF reference, IReadOnlyList<MapMarker> markers, CanvasScaler scaler)
     {
+        var rect = scaler.ToWindow(reference);
+        var scale = scaler.Scale;
         var screenRect = UiDrawer.ToRaylib(rect);
         Raylib.DrawRectangleRounded(screenRect, 0.12f, 8, Back);
-        var follow = map.Follow;
-        var centre = follow?.Position ?? Vector3.Zero;
-        var projection = new MapProjection(rect, centre, map.Range);
-        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+        var projection = MinimapProjection.For(map, reference);
         var thick = MathF.Max(1.5f, 2.5f * scale);
         var walls = map.Walls;
         for (var i = 0; i < walls.Count; i++)
         {
-            var w = walls[i];
-            Raylib.DrawLineEx(projection.Project(w.X1, w.Z1), projection.Project(w.X2, w.Z2), thick, Wall);
+            if (projection.TryClip(walls[i], out var from, out var to))
+            {
+                Raylib.DrawLineEx(scaler.ToWindow(from), scaler.ToWindow(to), thick, Wall);
+            }
         }
-        Raylib.EndScissorMode();
         var dot = MathF.Max(3f, 7f * scale);
         for (var i = 0; i < markers.Count; i++)
         {
             var m = markers[i];
-            var p = projection.ClampToEdge(projection.Project(m.Transform.Position), dot + 2);
+            var p = scaler.ToWindow(projection.TryProject(m.Transform.Position, out var onMap) ? onMap : projection.PinToEdge(m.Transform.Position));
             Raylib.DrawCircleV(p, dot + MathF.Max(1, scale * 1.5f), new Raylib_cs.Color(0, 0, 0, 200));
             Raylib.DrawCircleV(p, dot, Palette.ToRaylib(m.Color));
         }
-        if (follow is not null)
+        if (map.Follow is not null)
         {
-            DrawArrow(rect.Center, MapProjection.HeadingAngle(follow.Forward), 12f * scale);
+            DrawArrow(scaler.ToWindow(projection.ToMap(map.Follow.Position)), projection.FollowerArrowDegrees * MathF.PI / 180f, 12f * scale);
         }
         Raylib.DrawRectangleRoundedLinesEx(screenRect, 0.12f, 8, MathF.Max(1, 2 * scale), Rim);
     }
@@ -55,7 +58,6 @@ public sealed class MinimapDrawer
         var left = centre - forward * size * 0.7f - side * size * 0.7f;
         var right = centre - forward * size * 0.7f + side * size * 0.7f;
         var notch = centre - forward * size * 0.3f;
-        // Raylib fills triangles wound counter-clockwise on screen.
         Raylib.DrawTriangle(tip, left, notch, Arrow);
         Raylib.DrawTriangle(tip, notch, right, Arrow);
     }

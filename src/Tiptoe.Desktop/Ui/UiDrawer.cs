@@ -15,7 +15,7 @@ namespace Tiptoe.Desktop.Ui;
 /// <summary>
 /// Draws the scene's canvases in sort order, each depth first in child order: on every active object its
 /// picture or panel colour, bar, minimap and text, in that order, then its children. Buttons take their
-/// hover, pressed and disabled looks from the picture they sit on (or a plain panel when they have none).
+/// hover, pressed and disabled looks (and the focused one a ring) from the picture they sit on (or a plain panel when they have none).
 /// A canvas nested in another is drawn in its own turn, not twice.
 /// </summary>
 public sealed class UiDrawer
@@ -33,9 +33,9 @@ public sealed class UiDrawer
         minimap = new MinimapDrawer();
     }
 
-    public void Draw(RenderSet set, Runtime runtime, CanvasMapping mapping, bool pointerHeld)
+    public void Draw(RenderSet set, Runtime runtime, CanvasScaler scaler, bool pointerHeld)
     {
-        var context = new Context(mapping, runtime.Ui.Hovered, pointerHeld, runtime.Time.UnscaledTime, set);
+        var context = new Context(scaler, runtime.Ui.Hovered, runtime.Ui.Focused, pointerHeld, runtime.Time.UnscaledTime, set);
         foreach (var canvas in set.Canvases)
         {
             DrawObject(canvas.GameObject, root: true, context);
@@ -51,7 +51,7 @@ public sealed class UiDrawer
         var rectComponent = go.GetComponent<UiRect>();
         if (rectComponent is not null)
         {
-            DrawElement(go, ctx.Mapping.ToScreen(rectComponent.ReferenceRect), ctx);
+            DrawElement(go, rectComponent.ReferenceRect, ctx);
         }
         var t = go.Transform;
         for (var i = 0; i < t.ChildCount; i++)
@@ -60,8 +60,9 @@ public sealed class UiDrawer
         }
     }
 
-    private void DrawElement(GameObject go, RectangleF rect, in Context ctx)
+    private void DrawElement(GameObject go, RectangleF reference, in Context ctx)
     {
+        var rect = ctx.Scaler.ToWindow(reference);
         Image? image = null;
         Text? label = null;
         Slider? slider = null;
@@ -86,12 +87,12 @@ public sealed class UiDrawer
         }
         if (image is not null)
         {
-            DrawImage(image, rect, look, ctx.Mapping.Scale);
+            DrawImage(image, rect, look, ctx.Scaler.Scale);
         }
         else if (button is not null && button.IsActiveAndEnabled)
         {
-            DrawPanel(rect, ButtonLooks.Apply(look, DefaultButton), 10 * ctx.Mapping.Scale);
-            Raylib.DrawRectangleRoundedLinesEx(ToRaylib(rect), Roundness(rect, 10 * ctx.Mapping.Scale), 8, MathF.Max(1, 2 * ctx.Mapping.Scale), new Raylib_cs.Color(255, 255, 255, 70));
+            DrawPanel(rect, ButtonLooks.Apply(look, DefaultButton), 10 * ctx.Scaler.Scale);
+            Raylib.DrawRectangleRoundedLinesEx(ToRaylib(rect), Roundness(rect, 10 * ctx.Scaler.Scale), 8, MathF.Max(1, 2 * ctx.Scaler.Scale), new Raylib_cs.Color(255, 255, 255, 70));
         }
         if (slider is not null)
         {
@@ -99,12 +100,18 @@ public sealed class UiDrawer
         }
         if (map is not null)
         {
-            minimap.Draw(map, rect, ctx.Set.Markers, ctx.Mapping.Scale);
+            minimap.Draw(map, reference, ctx.Set.Markers, ctx.Scaler);
         }
         if (label is not null)
         {
             var colour = look == ButtonLook.Disabled ? Palette.Disabled(label.Color) : label.Color;
-            text.Draw(label.Value, rect, label.FontSize * ctx.Mapping.Scale, colour, label.Alignment, label.Bold);
+            text.Draw(label.Value, rect, label.FontSize * ctx.Scaler.Scale, colour, label.Alignment, label.Bold);
+        }
+        if (button is not null && ReferenceEquals(button, ctx.Focused))
+        {
+            // The focus ring: keyboard and gamepad players see which button Enter presses.
+            var ring = Inset(rect, -4 * ctx.Scaler.Scale);
+            Raylib.DrawRectangleRoundedLinesEx(ToRaylib(ring), Roundness(ring, 14 * ctx.Scaler.Scale), 8, MathF.Max(2, 3 * ctx.Scaler.Scale), new Raylib_cs.Color(255, 210, 90, 255));
         }
     }
 
@@ -157,5 +164,5 @@ public sealed class UiDrawer
 
     public static Rectangle ToRaylib(RectangleF r) => new(r.X, r.Y, r.Width, r.Height);
 
-    private readonly record struct Context(CanvasMapping Mapping, Button? Hovered, bool PointerHeld, double RealTime, RenderSet Set);
+    private readonly record struct Context(CanvasScaler Scaler, Button? Hovered, Button? Focused, bool PointerHeld, double RealTime, RenderSet Set);
 }
