@@ -93,7 +93,8 @@ public static class DesktopApp
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
-        if (smoke is not null)
+        var director = options.Director;
+        if (smoke is not null || director is not null)
         {
             renderer.Materials.WaitForAll();
         }
@@ -102,6 +103,17 @@ public static class DesktopApp
             var now = clock.Elapsed.TotalSeconds;
             var dt = frames == 0 ? Runtime.FrameSeconds : now - last;
             last = now;
+            if (director is not null)
+            {
+                if (frames > 0)
+                {
+                    director.AfterFrame(runtime, dt);
+                }
+                if (!director.BeforeFrame(runtime))
+                {
+                    return DesktopExitCode.Ok;
+                }
+            }
             if (frames > 0 && smoke is not null)
             {
                 times.Add(dt);

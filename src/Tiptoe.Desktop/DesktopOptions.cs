@@ -58,4 +58,7 @@ public sealed class DesktopOptions
 
     /// <summary>Where the smoke run's frame-time report goes; the console when null.</summary>
     public TextWriter? Report { get; init; }
+
+    /// <summary>Drives the run frame by frame (a benchmark tour); null for play.</summary>
+    public IFrameDirector? Director { get; init; }
 }
