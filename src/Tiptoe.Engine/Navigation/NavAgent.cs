@@ -169,7 +169,12 @@ public sealed class NavAgent : Behaviour
         {
             Plan(destination);
         }
-        while (corner < path.Count && Flat(path[corner] - position).LengthSquared() < CornerReach * CornerReach)
+        // Corners on the way count as passed from close by; the last one only when the agent is on it.
+        while (corner < path.Count - 1 && Flat(path[corner] - position).LengthSquared() < CornerReach * CornerReach)
+        {
+            corner++;
+        }
+        if (corner == path.Count - 1 && Flat(path[corner] - position).LengthSquared() < 1e-8f)
         {
             corner++;
         }

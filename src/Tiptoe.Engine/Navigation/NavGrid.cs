@@ -149,7 +149,7 @@ public sealed class NavGrid : INavigationGrid
         var reaches = true;
         if (region[start] != region[goal])
         {
-            goal = NearestInRegion(to, region[start]);
+            goal = NearestCell(to, region[start]);
             goalPoint = Center(goal);
             reaches = false;
         }
@@ -166,19 +166,31 @@ public sealed class NavGrid : INavigationGrid
         return reaches;
     }
 
-    /// <summary>The walkable cell for a point: its own when walkable, else the nearest one; -1 when the grid has none.</summary>
+    /// <summary>
+    /// The walkable cell for a point: its own when walkable; for a point on a blocked cell, the walkable
+    /// cell whose centre is nearest to the point (the precomputed nearest cell bounds the search); for a
+    /// point off the grid, the walkable cell nearest to the grid cell it is beside. -1 when the grid has none.
+    /// </summary>
     private int Snap(Vector3 point, out bool onWalkableCell)
     {
         var inside = TryGetCell(point, out var x, out var z);
         var index = z * Width + x;
         onWalkableCell = inside && walkable[index];
-        return nearest[index];
+        if (onWalkableCell || !inside || nearest[index] < 0)
+        {
+            return nearest[index];
+        }
+        return NearestCell(point, region: -1, MathF.Sqrt(Flat(Center(nearest[index]) - point).LengthSquared()));
     }
 
     private Vector3 Center(int index) => CellCenter(index % Width, index / Width);
 
-    /// <summary>The cell of an area nearest to a point, searched ring by ring around the point's cell.</summary>
-    private int NearestInRegion(Vector3 point, int wanted)
+    /// <summary>
+    /// The walkable cell nearest to a point (of one connected area, or any when <paramref name="region"/> is -1),
+    /// searched ring by ring around the point's cell until no nearer cell can follow or
+    /// <paramref name="within"/> is passed.
+    /// </summary>
+    private int NearestCell(Vector3 point, int region, float within = float.PositiveInfinity)
     {
         TryGetCell(point, out var px, out var pz);
         var best = -1;
@@ -186,7 +198,9 @@ public sealed class NavGrid : INavigationGrid
         var rings = Math.Max(Width, Depth);
         for (var r = 0; r <= rings; r++)
         {
-            if (best >= 0 && (r - 1) * CellSize > MathF.Sqrt(bestDistance))
+            // Cells of ring r are at least r - 1 cells from any point of the centre cell.
+            var ringDistance = (r - 1) * CellSize;
+            if ((best >= 0 && ringDistance > MathF.Sqrt(bestDistance)) || ringDistance > within)
             {
                 break;
             }
@@ -199,7 +213,8 @@ public sealed class NavGrid : INavigationGrid
                 var onEdge = z == pz - r || z == pz + r;
                 for (var x = px - r; x <= px + r; x += onEdge || r == 0 ? 1 : 2 * r)
                 {
-                    if (x < 0 || x >= Width || region[z * Width + x] != wanted)
+                    var index = z * Width + x;
+                    if (x < 0 || x >= Width || !walkable[index] || (region >= 0 && this.region[index] != region))
                     {
                         continue;
                     }
@@ -207,7 +222,7 @@ public sealed class NavGrid : INavigationGrid
                     if (d < bestDistance)
                     {
                         bestDistance = d;
-                        best = z * Width + x;
+                        best = index;
                     }
                 }
             }
