@@ -82,13 +82,17 @@ public sealed class Weapon : Behaviour
         var reports = ReportsPerShot;
         for (var i = 0; i < reports; i++)
         {
-            try
+            // Each hook on its own, so one that throws does not keep the shot from the others.
+            foreach (var hook in Delegate.EnumerateInvocationList(ShotHit))
             {
-                ShotHit?.Invoke(hit);
-            }
-            catch (Exception e)
-            {
-                Runtime.Faults.Report(this, nameof(ShotHit), e);
+                try
+                {
+                    hook(hit);
+                }
+                catch (Exception e)
+                {
+                    Runtime.Faults.Report(this, nameof(ShotHit), e);
+                }
             }
         }
     }
