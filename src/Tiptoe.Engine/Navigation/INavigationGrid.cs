@@ -14,4 +14,7 @@ public interface INavigationGrid
 
     /// <summary>Whether an agent can walk straight from one point to the other.</summary>
     bool IsClearLine(Vector3 from, Vector3 to);
+
+    /// <summary>How much searching the last <see cref="FindPath"/> took, in cells (0 when it needed no search); what the per-frame budget counts.</summary>
+    int LastSearchWork { get; }
 }

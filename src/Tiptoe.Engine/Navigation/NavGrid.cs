@@ -79,8 +79,7 @@ public sealed class NavGrid : INavigationGrid
         set => clearance = float.IsFinite(value) ? Math.Clamp(value, 0f, CellSize * 0.49f) : clearance;
     }
 
-    /// <summary>Cells the last path search expanded (how much work it was).</summary>
-    public int LastSearchExpanded => search.Expanded;
+    public int LastSearchWork { get; private set; }
 
     /// <summary>The grid of a floor plan: walls and outside blocked, every other character walkable.</summary>
     public static NavGrid FromFloorPlan(FloorPlan plan)
@@ -135,6 +134,7 @@ public sealed class NavGrid : INavigationGrid
     {
         ArgumentNullException.ThrowIfNull(corners);
         corners.Clear();
+        LastSearchWork = 0;
         if (!IsFinite(from) || !IsFinite(to))
         {
             return false;
@@ -158,7 +158,9 @@ public sealed class NavGrid : INavigationGrid
             corners.Add(goalPoint);
             return reaches;
         }
-        if (!search.Search(start, goal, cells))
+        var found = search.Search(start, goal, cells);
+        LastSearchWork = search.Expanded;
+        if (!found)
         {
             return false;
         }

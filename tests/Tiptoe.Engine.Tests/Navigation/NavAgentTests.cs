@@ -145,43 +145,48 @@ public class NavAgentTests
     }
 
     [Fact]
-    public void Re_plans_beyond_the_frame_budget_wait_their_turn_in_order_while_the_agents_walk_on()
+    public void Plans_beyond_the_frame_budget_wait_their_turn_in_order_walking_any_old_path_meanwhile()
     {
         var agents = new List<NavAgent>();
         using var world = new EngineWorld(s =>
         {
             s.Runtime.Navigation.Grid = NavGrid.FromFloorPlan(Hall, 1f, Vector3.Zero);
-            for (var i = 0; i < 5; i++)
+            for (var i = 0; i < 4; i++)
             {
-                agents.Add(Agent(s, $"Agent{i}", new Vector3(1.5f + i, 0, 1.5f)));
+                agents.Add(Agent(s, $"Agent{i}", new Vector3(1.5f + i, 0, 5.5f)));
             }
         });
         world.Load();
         world.Runtime.Step();
-        var navigation = world.Runtime.Navigation;
-        navigation.MaxPlansPerFrame = 2;
-        foreach (var agent in agents)
-        {
-            agent.SetDestination(new Vector3(9.5f, 0, 1.5f));
-        }
-        world.Runtime.Step();
+        world.Runtime.Navigation.MaxSearchCellsPerFrame = 1;
 
+        // Each needs a search round the wall; the first uses up the frame's budget, the rest wait standing.
         foreach (var agent in agents)
         {
-            agent.SetDestination(Goal);
+            Assert.True(agent.SetDestination(Goal));
         }
-        // Requests between frames count against the coming frame, whose budget they have used up.
-        Assert.Equal([false, false, true, true, true], agents.Select(a => a.PathPending));
+        Assert.Equal([true, false, false, false], agents.Select(a => a.HasPath));
+        Assert.Equal([false, true, true, true], agents.Select(a => a.PathPending));
         world.Runtime.Step();
-        Assert.Equal([false, false, true, true, true], agents.Select(a => a.PathPending));
-        Assert.All(agents, a => Assert.True(a.Velocity.Length() > 0));
+        Assert.Equal([false, false, true, true], agents.Select(a => a.PathPending));
+        Assert.Equal([true, true, false, false], agents.Select(a => a.Velocity.Length() > 0));
         world.Runtime.Step();
-        Assert.Equal([false, false, false, false, true], agents.Select(a => a.PathPending));
         world.Runtime.Step();
         Assert.All(agents, a => Assert.False(a.PathPending));
+        world.Runtime.Advance(2.5);
+
+        // Round the wall's end now, so going back to the left side needs a search again.
+        var elsewhere = new Vector3(1.5f, 0, 6.5f);
+        foreach (var agent in agents)
+        {
+            agent.SetDestination(elsewhere);
+        }
+        Assert.Equal([false, true, true, true], agents.Select(a => a.PathPending));
+        world.Runtime.Step();
+        Assert.All(agents, a => Assert.True(a.Velocity.Length() > 0, "walks its old path while waiting"));
 
         world.Runtime.Advance(20);
-        Assert.All(agents, a => Assert.Equal(0f, Vector3.Distance(a.Transform.Position, Goal), 2));
+        Assert.All(agents, a => Assert.Equal(0f, Vector3.Distance(a.Transform.Position, elsewhere), 2));
     }
 
     [Theory]

@@ -155,6 +155,35 @@ public class QueryTests
         Assert.True(physics.Raycast(new Vector3(50, 0, 40), Vector3.UnitZ, 20f, LayerMask.All));
     }
 
+    [Fact]
+    public void Shapes_far_out_beyond_the_level_are_still_found_and_still_reported()
+    {
+        var log = new List<string>();
+        GameObject stray = null!;
+        using var world = new EngineWorld(s =>
+        {
+            Wall(s, "Home", Vector3.Zero, 0);
+            var volume = s.CreateObject("Outpost");
+            volume.Transform.Position = new Vector3(3000, 0, -2000);
+            var box = volume.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(4, 4, 4);
+            TriggerRecorder.On(volume, log);
+            stray = Capsule(s, "Stray", new Vector3(-2500, 0, 2500), 0);
+            stray.AddComponent<Body>();
+        });
+        world.Load();
+        var physics = world.Runtime.Physics;
+
+        Assert.Single(physics.OverlapSphere(new Vector3(-2500, 0, 2500), 1f, LayerMask.All));
+        Assert.True(physics.Raycast(new Vector3(-2500, 0, 2490), Vector3.UnitZ, 20f, LayerMask.All, out var hit));
+        Assert.Equal("Stray", hit.Collider.GameObject.Name);
+        stray.Transform.Position = new Vector3(3000, 0, -2000);
+        world.Runtime.StepPhysics();
+        Assert.Equal(["Outpost.Enter:Stray"], log);
+        Assert.True(physics.Raycast(new Vector3(0, 0, -5), Vector3.UnitZ, 10f, LayerMask.All));
+    }
+
     private static GameObject Capsule(Scene s, string name, Vector3 position, int layer)
     {
         var go = s.CreateObject(name);
