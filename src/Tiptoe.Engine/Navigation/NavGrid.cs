@@ -109,7 +109,7 @@ public sealed class NavGrid : INavigationGrid
     {
         ArgumentNullException.ThrowIfNull(physics);
         var (width, depth, flags) = GridRasterizer.Rasterize(physics, area, cellSize, obstacles, agentRadius);
-        return new NavGrid(width, depth, cellSize, new Vector3(area.Min.X, area.Min.Y, area.Min.Z), flags);
+        return new NavGrid(width, depth, cellSize, area.Min, flags);
     }
 
     public bool IsWalkable(int x, int z) => x >= 0 && x < Width && z >= 0 && z < Depth && walkable[z * Width + x];

@@ -25,8 +25,8 @@ public class ShapeOverlapTests
         Collider a = null!, b = null!;
         using var world = new EngineWorld(s =>
         {
-            a = ShapeSpec.Create(s, first, "A");
-            b = ShapeSpec.Create(s, second, "B");
+            a = ShapeRecipe.Create(s, first, "A");
+            b = ShapeRecipe.Create(s, second, "B");
         });
         world.Load();
 

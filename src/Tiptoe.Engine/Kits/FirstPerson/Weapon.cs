@@ -63,8 +63,9 @@ public sealed class Weapon : Behaviour
             return false;
         }
         nextShotTime = Time.Time + Math.Max(0f, SecondsBetweenShots);
-        var aim = Aim ?? Owner()?.Eye ?? Transform;
-        var shooter = Owner()?.Transform ?? Transform;
+        var owner = Owner();
+        var aim = Aim ?? owner?.Eye ?? Transform;
+        var shooter = owner?.Transform ?? Transform;
         var hitSomething = Runtime.Physics.Raycast(aim.Position, aim.Forward, Range, HitMask, out var hit, includeTriggers: false, ignore: shooter);
         LastHit = hitSomething ? hit : null;
         Shoot(hitSomething ? hit.Collider.GameObject : null);

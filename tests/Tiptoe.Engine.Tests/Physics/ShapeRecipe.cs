@@ -9,11 +9,11 @@ namespace Tiptoe.Engine.Tests.Physics;
 /// A shape written as "kind size yaw x,y,z" for tables of cases: "box 2,2,2 45 0,0,0",
 /// "sphere 0.2 0 1,0,1", "capsule 0.4,1.8 0 1,0,0" (radius, height).
 /// </summary>
-internal static class ShapeSpec
+internal static class ShapeRecipe
 {
-    public static Collider Create(Scene scene, string spec, string name)
+    public static Collider Create(Scene scene, string recipe, string name)
     {
-        var parts = spec.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var parts = recipe.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var go = scene.CreateObject(name);
         go.Transform.Position = Vector(parts[3]);
         go.Transform.Yaw = Number(parts[2]);
@@ -34,7 +34,7 @@ internal static class ShapeSpec
                 capsule.Height = Number(size[1]);
                 return capsule;
             default:
-                throw new ArgumentException($"unknown shape '{parts[0]}'", nameof(spec));
+                throw new ArgumentException($"unknown shape '{parts[0]}'", nameof(recipe));
         }
     }
 
