@@ -13,8 +13,10 @@ namespace Tiptoe.Engine.Navigation;
 /// <remarks>
 /// Chasers ask for a new destination every frame, so a request is made cheap where it can be: a
 /// destination that moved no more than <see cref="RepathThreshold"/> changes nothing; one that moved a
-/// little further, and can still be walked to straight from the path's last corner, just moves the end
-/// of the path. Only otherwise is a full search made (rationed per frame by the navigation system).
+/// little further just moves the end of the path if the last corner still sees it, or else carries the
+/// path on with a short search from its old end. Only when the destination has wandered well away from
+/// the last full plan's goal is the whole path searched again (rationed per frame by the navigation
+/// system). An agent moved by something else (placed, warped) plans again from where it now is.
 /// Speed builds up and falls off at <see cref="Acceleration"/>; direction follows the path at once, so
 /// agents never drift wide of a corner. Agents walk on the ground plane and keep their height.
 /// </remarks>

@@ -145,6 +145,34 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void A_destination_creeping_round_the_wall_is_followed_on_walkable_ground_all_the_way()
+    {
+        var (world, agent, grid) = Build();
+        using var _w = world;
+        var creep = new List<Vector3>();
+        for (var x = 2.5f; x <= 8.5f; x += 0.5f)
+        {
+            creep.Add(new Vector3(x, 0, 1.5f));
+        }
+        for (var z = 2f; z <= 6.5f; z += 0.5f)
+        {
+            creep.Add(new Vector3(8.5f, 0, z));
+        }
+
+        foreach (var point in creep)
+        {
+            agent.SetDestination(point);
+            Assert.Equal(point, agent.Destination);
+            Assert.Equal(point, agent.Path[^1]);
+            PathAssert.Walkable(grid, agent.Transform.Position, agent.Path);
+            world.Runtime.Step(6);
+        }
+        world.Runtime.Advance(10);
+
+        Assert.Equal(0f, Vector3.Distance(agent.Transform.Position, creep[^1]), 3);
+    }
+
+    [Fact]
     public void Plans_beyond_the_frame_budget_wait_their_turn_in_order_walking_any_old_path_meanwhile()
     {
         var agents = new List<NavAgent>();
