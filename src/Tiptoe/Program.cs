@@ -1,1 +1,3 @@
-return 0;
+using Tiptoe.Cli;
+
+return Launcher.Run(args, Console.Out, Console.Error);

@@ -4,31 +4,39 @@ namespace Tiptoe.Engine.Animation;
 
 /// <summary>
 /// An animation controller: the state it was last told to play, float and bool parameters, and how long
-/// it has been in that state. Enabling it starts its default state again; the front end poses the
-/// character from all of this.
+/// it has been in that state. Enabling it (or switching its object on) plays its default state again, as
+/// a freshly enabled controller starts over. Time in a state is game time and runs only while the
+/// controller is enabled on an active object. The front end poses the character from all of this.
 /// </summary>
 public sealed class Animator : Behaviour
 {
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
+    private string? state;
 
     /// <summary>The state played when the controller becomes enabled.</summary>
     public string DefaultState { get; set; } = "idle";
 
     /// <summary>The last state the controller was told to play (the default state until then).</summary>
-    public string State { get; private set; } = "idle";
+    public string State => state ?? DefaultState;
 
     /// <summary>Game seconds spent in <see cref="State"/> while enabled.</summary>
     public float StateTime { get; private set; }
+
+    /// <summary>Times a state was played, the replays on enabling included.</summary>
+    public int Plays { get; private set; }
 
     public IReadOnlyDictionary<string, float> Floats => floats;
 
     public IReadOnlyDictionary<string, bool> Bools => bools;
 
-    public void Play(string state)
+    /// <summary>Plays <paramref name="stateName"/> from its beginning, also when it is the state already playing.</summary>
+    public void Play(string stateName)
     {
-        State = state;
+        ArgumentException.ThrowIfNullOrEmpty(stateName);
+        state = stateName;
         StateTime = 0;
+        Plays++;
     }
 
     public void SetFloat(string name, float value) => floats[name] = value;

@@ -7,4 +7,7 @@ public enum AudioEventKind
     OneShot,
     SourcePlayed,
     SourceStopped,
+
+    /// <summary>The global audio pause was switched; the event's Paused flag is the new state.</summary>
+    PauseChanged,
 }

@@ -1,8 +1,13 @@
 namespace Tiptoe.Engine.Audio;
 
-/// <summary>Where sound goes: the desktop's audio device, or nowhere (a recorder) when there is none.</summary>
+/// <summary>
+/// Where sound goes: the desktop's audio device, or nowhere (a recorder) when there is none. The sound
+/// manager and audio sources decide what plays; a backend only makes it audible, and must never throw
+/// because a device is missing or failed.
+/// </summary>
 public interface IAudioBackend
 {
+    /// <summary>Starts a music track from its beginning. The manager stops the previous track first.</summary>
     void PlayMusic(AudioClip clip, float volume, bool loop);
 
     void StopMusic();
@@ -14,7 +19,7 @@ public interface IAudioBackend
 
     void StopSource(int id);
 
-    /// <summary>The global audio pause: everything is silent while it is on.</summary>
+    /// <summary>The global audio pause: everything is silent while it is on, and nothing is lost or restarted by it.</summary>
     void SetPaused(bool paused);
 
     /// <summary>Called once per frame so streaming backends can feed their buffers.</summary>

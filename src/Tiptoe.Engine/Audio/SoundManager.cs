@@ -1,9 +1,11 @@
 namespace Tiptoe.Engine.Audio;
 
 /// <summary>
-/// Background music and one-shot UI sounds. One music track plays at a time: a new track replaces the
-/// playing one. Music started with the persist flag outlives scene changes; other music ends with its
-/// scene. The global audio pause silences everything (and outlives scenes) without stopping anything.
+/// Background music and one-shot UI sounds, for the whole run. One music track plays at a time: a new
+/// track replaces the playing one and starts from its beginning, even when it is the same clip. Music
+/// started with the persist flag outlives scene changes; other music ends with its scene. The global
+/// audio pause silences everything without stopping anything, outlives scenes and is handed to the
+/// backend at once. Volumes are kept within 0 to 1.
 /// </summary>
 public sealed class SoundManager
 {
@@ -12,11 +14,13 @@ public sealed class SoundManager
 
     public SoundManager(IAudioBackend backend)
     {
+        ArgumentNullException.ThrowIfNull(backend);
         this.backend = backend;
     }
 
     public IAudioBackend Backend => backend;
 
+    /// <summary>The track playing now (audible or silenced by the pause), or null.</summary>
     public AudioClip? Music { get; private set; }
 
     public bool IsMusicPlaying => Music is not null;
@@ -47,13 +51,16 @@ public sealed class SoundManager
     public void PlayMusic(AudioClip clip, float volume, bool loop, bool persist)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        backend.StopMusic();
+        if (Music is not null)
+        {
+            backend.StopMusic();
+        }
         Music = clip;
-        MusicVolume = volume;
+        MusicVolume = ClampVolume(volume);
         MusicLoops = loop;
         MusicPersists = persist;
         MusicStarts++;
-        backend.PlayMusic(clip, volume, loop);
+        backend.PlayMusic(clip, MusicVolume, loop);
     }
 
     public void StopAllMusic()
@@ -70,7 +77,7 @@ public sealed class SoundManager
     {
         ArgumentNullException.ThrowIfNull(clip);
         UiSoundsPlayed++;
-        backend.PlayOneShot(clip, volume);
+        backend.PlayOneShot(clip, ClampVolume(volume));
     }
 
     public void ResetCounters()
@@ -78,6 +85,9 @@ public sealed class SoundManager
         MusicStarts = 0;
         UiSoundsPlayed = 0;
     }
+
+    /// <summary>A volume from 0 to 1; a value that is not a number is silence rather than a blast.</summary>
+    internal static float ClampVolume(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 
     internal void SceneEnded()
     {

@@ -1,6 +1,10 @@
 namespace Tiptoe.Engine.Host;
 
-/// <summary>A host without a window: it records addresses, quits and captures instead of acting on them.</summary>
+/// <summary>
+/// A host without a window: it records addresses, quits and captures instead of acting on them. Addresses
+/// are checked as the desktop would check them; captures are recorded with the file name the desktop
+/// would write inside its screenshots folder.
+/// </summary>
 public sealed class HeadlessHost : IHost
 {
     private readonly DebugLog log;
@@ -12,11 +16,16 @@ public sealed class HeadlessHost : IHost
         this.log = log;
     }
 
+    /// <summary>The addresses that would have been opened, as the game handed them over.</summary>
     public IReadOnlyList<string> OpenedAddresses => addresses;
 
     /// <summary>Every address handed over, refused ones included.</summary>
     public int AddressRequests { get; private set; }
 
+    /// <summary>
+    /// Screen captures asked for: the file the desktop would write, as its sanitised name inside the
+    /// screenshots folder, and the size multiplier used.
+    /// </summary>
     public IReadOnlyList<(string Path, int SizeMultiplier)> Captures => captures;
 
     public bool QuitRequested { get; private set; }
@@ -35,7 +44,8 @@ public sealed class HeadlessHost : IHost
 
     public void Quit() => QuitRequested = true;
 
-    public void CaptureScreen(string path, int sizeMultiplier) => captures.Add((path, sizeMultiplier));
+    public void CaptureScreen(string fileName, int sizeMultiplier) =>
+        captures.Add((ScreenshotNames.Sanitize(fileName), Math.Max(1, sizeMultiplier)));
 
     public void Reset()
     {

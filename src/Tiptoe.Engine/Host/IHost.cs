@@ -3,7 +3,7 @@ namespace Tiptoe.Engine.Host;
 /// <summary>What the game asks of the machine it runs on.</summary>
 public interface IHost
 {
-    /// <summary>Opens an address outside the game. Returns false when it was refused.</summary>
+    /// <summary>Opens an address outside the game (only what <see cref="AddressPolicy"/> allows). Returns false when it was refused or failed.</summary>
     bool OpenAddress(string address);
 
     /// <summary>Asks the game to close after this frame.</summary>
@@ -11,6 +11,11 @@ public interface IHost
 
     bool QuitRequested { get; }
 
-    /// <summary>Writes a picture of the screen to <paramref name="path"/> at <paramref name="sizeMultiplier"/> times the window size.</summary>
-    void CaptureScreen(string path, int sizeMultiplier);
+    /// <summary>
+    /// Writes a picture of the screen, at <paramref name="sizeMultiplier"/> times the window size (below 1
+    /// counts as 1), to the file <paramref name="fileName"/> inside the host's screenshots folder. The name
+    /// is a plain file name: the host passes it through <see cref="ScreenshotNames.Sanitize"/>, so it can
+    /// never point elsewhere. A failed capture is logged, never thrown.
+    /// </summary>
+    void CaptureScreen(string fileName, int sizeMultiplier);
 }

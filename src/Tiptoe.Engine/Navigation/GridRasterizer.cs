@@ -4,7 +4,7 @@ using Tiptoe.Engine.Physics;
 namespace Tiptoe.Engine.Navigation;
 
 /// <summary>Lays the solid boxes of a physics world over a grid of cells and marks the cells they block.</summary>
-internal static class GridRasterizer
+public static class GridRasterizer
 {
     private const float BandTolerance = 1e-3f;
 

@@ -93,15 +93,15 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>A trigger volume and a body began to overlap. <paramref name="other"/> is the other one's collider.</summary>
-    protected internal virtual void OnTriggerEnter(Physics.Collider other)
+    protected virtual void OnTriggerEnter(Physics.Collider other)
     {
     }
 
-    protected internal virtual void OnTriggerStay(Physics.Collider other)
+    protected virtual void OnTriggerStay(Physics.Collider other)
     {
     }
 
-    protected internal virtual void OnTriggerExit(Physics.Collider other)
+    protected virtual void OnTriggerExit(Physics.Collider other)
     {
     }
 

@@ -1,11 +1,12 @@
-using System.Reflection;
 using Tiptoe.Engine.Scenes;
 
 namespace Tiptoe.Engine.UI;
 
 /// <summary>
-/// A pressable button. A press runs its bound operations in order, only while the button's object is
-/// active in the hierarchy, the button is enabled and interactable. Presses do not depend on game time.
+/// A pressable button. A press runs its bound operations in the order they were bound, then its engine
+/// actions, only while the button is enabled on an active object and interactable. Presses do not depend
+/// on game time (they work with the time scale at 0). Each operation is guarded: one that throws is
+/// logged and the rest still run. Operations bound during a press run from the next press on.
 /// </summary>
 public sealed class Button : Behaviour
 {
@@ -33,8 +34,16 @@ public sealed class Button : Behaviour
     /// <summary>Binds engine-side work (closing an ad card, a settings toggle of the front end).</summary>
     public Button Bind(Action action)
     {
+        ArgumentNullException.ThrowIfNull(action);
         actions.Add(action);
         return this;
+    }
+
+    /// <summary>Removes every bound operation and action.</summary>
+    public void ClearBindings()
+    {
+        bindings.Clear();
+        actions.Clear();
     }
 
     /// <summary>Presses the button as a player would; returns false when it cannot be pressed.</summary>
@@ -46,26 +55,25 @@ public sealed class Button : Behaviour
         }
         PressCount++;
         LastPressedAt = Time.UnscaledTime;
-        foreach (var binding in bindings.ToArray())
+        var boundCount = bindings.Count;
+        var actionCount = actions.Count;
+        for (var i = 0; i < boundCount && i < bindings.Count; i++)
         {
+            var binding = bindings[i];
             try
             {
                 binding.Run();
-            }
-            catch (TargetInvocationException e) when (e.InnerException is not null)
-            {
-                Runtime.Faults.Report(binding.Target, binding.Operation, e.InnerException);
             }
             catch (Exception e)
             {
                 Runtime.Faults.Report(binding.Target, binding.Operation, e);
             }
         }
-        foreach (var action in actions.ToArray())
+        for (var i = 0; i < actionCount && i < actions.Count; i++)
         {
             try
             {
-                action();
+                actions[i]();
             }
             catch (Exception e)
             {
@@ -74,4 +82,8 @@ public sealed class Button : Behaviour
         }
         return true;
     }
+
+    internal override void Attached() => Runtime.Ui.MarkStructureChanged();
+
+    internal override void Removed() => Runtime.Ui.MarkStructureChanged();
 }

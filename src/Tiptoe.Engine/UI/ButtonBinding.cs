@@ -4,8 +4,9 @@ using Tiptoe.Engine.Scenes;
 namespace Tiptoe.Engine.UI;
 
 /// <summary>
-/// One operation a button press runs: a public operation of a component, by name, with no argument or
-/// one int argument — the way a scene binds a button.
+/// One operation a button press runs: a public operation of a component, by its exact name (letter case
+/// included), with no argument or one int argument — the way a scene binds a button. A name that does not
+/// exist is refused when the binding is made, so a broken scene fails where it is built.
 /// </summary>
 public sealed class ButtonBinding
 {
@@ -14,6 +15,7 @@ public sealed class ButtonBinding
     public ButtonBinding(Component target, string operation, int? argument = null)
     {
         ArgumentNullException.ThrowIfNull(target);
+        ArgumentException.ThrowIfNullOrEmpty(operation);
         Target = target;
         Operation = operation;
         Argument = argument;
@@ -28,7 +30,8 @@ public sealed class ButtonBinding
 
     public int? Argument { get; }
 
-    internal void Run() => method.Invoke(Target, Argument is null ? null : [Argument.Value]);
+    /// <summary>Runs the operation; whatever it throws comes out as itself, not wrapped.</summary>
+    internal void Run() => method.Invoke(Target, BindingFlags.DoNotWrapExceptions, null, Argument is null ? null : [Argument.Value], null);
 
     public override string ToString() => Argument is null ? $"{Target.GetType().Name}.{Operation}()" : $"{Target.GetType().Name}.{Operation}({Argument})";
 }

@@ -2,10 +2,14 @@ using Tiptoe.Engine.Scenes;
 
 namespace Tiptoe.Engine.UI;
 
-/// <summary>A text label.</summary>
+/// <summary>A text label; a value set to null shows as empty text.</summary>
 public sealed class Text : Behaviour
 {
-    public string Value { get; set; } = string.Empty;
+    public string Value
+    {
+        get => field;
+        set => field = value ?? string.Empty;
+    } = string.Empty;
 
     public float FontSize { get; set; } = 28;
 

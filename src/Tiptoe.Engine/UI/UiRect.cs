@@ -6,7 +6,7 @@ namespace Tiptoe.Engine.UI;
 /// <summary>
 /// A rectangle anchored inside its parent's rectangle (the canvas for a top element). Anchors are
 /// fractions of the parent (0,0 top-left to 1,1 bottom-right); offsets are reference pixels added to the
-/// anchored corners.
+/// anchored corners. A rectangle turned inside out by its offsets has no size rather than a negative one.
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -50,8 +50,16 @@ public sealed class UiRect : Component
         return this;
     }
 
+    internal override void Attached() => Runtime.Ui.MarkStructureChanged();
+
+    internal override void Removed() => Runtime.Ui.MarkStructureChanged();
+
     private RectangleF ParentRect()
     {
+        if (GameObject.GetComponent<Canvas>() is not null)
+        {
+            return FullCanvas;
+        }
         for (var t = Transform.Parent; t is not null; t = t.Parent)
         {
             var rect = t.GameObject.GetComponent<UiRect>();
@@ -64,6 +72,8 @@ public sealed class UiRect : Component
                 break;
             }
         }
-        return new RectangleF(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y);
+        return FullCanvas;
     }
+
+    private static RectangleF FullCanvas => new(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y);
 }

@@ -5,53 +5,62 @@ using Tiptoe.Game.core;
 namespace Tiptoe.Game.ads;
 
 /// <summary>
-/// The one way into the ad service: preloads interstitials on the default network and the fallback
-/// client, shows the optional banner, and shows an interstitial on request.
+/// The one way into the ad service. On its first frame it publishes itself as <see cref="instance"/>,
+/// preloads an interstitial on the default network and on the fallback client, shows the banner when the
+/// scene asks for it and creates the "CustomAds" key once. Callers reach <see cref="CallCustomAds"/>
+/// through <see cref="instance"/>, which outlives the scene that carried the component.
 /// </summary>
 public sealed class CustomADS : Behaviour
 {
+    public const int BannerWidth = 320;
+    public const int BannerHeight = 50;
+
+    /// <summary>The last <see cref="CustomADS"/> started; empty until the first one starts.</summary>
     public static CustomADS? instance;
+
+    // Held apart from any one component and its scene: a request through the instance must still reach
+    // the service after the scene that held the component has been unloaded.
+    private static IAdService? service;
 
     public bool Banner;
     public bool BannerPosition_Top;
     public bool BannerPosition_Bottom;
     public bool DeleteBanner;
 
-    // The service is kept apart from the component so a request through the static instance still
-    // works after the scene that carried the component is gone.
-    private IAdService? ads;
-
-    /// <summary>Shows one interstitial now (the default network's when ready, else the fallback's) and preloads the next.</summary>
+    /// <summary>
+    /// Shows an interstitial now, the default network's when it has one ready, else the fallback's
+    /// (asked without checking), then preloads the next on both. Returns at once; nothing waits for the ad.
+    /// </summary>
     public void CallCustomAds()
     {
-        var service = ads;
-        if (service is null)
+        var ads = service;
+        if (ads is null)
         {
             return;
         }
-        if (service.IsDefaultInterstitialReady)
+        if (ads.IsDefaultInterstitialReady)
         {
-            service.ShowDefaultInterstitial();
+            ads.ShowDefaultInterstitial();
         }
         else
         {
-            service.Fallback.ShowInterstitial();
+            ads.Fallback.ShowInterstitial();
         }
-        service.LoadDefaultInterstitial();
-        service.Fallback.LoadInterstitial();
+        ads.LoadDefaultInterstitial();
+        ads.Fallback.LoadInterstitial();
     }
-
-    protected override void Awake() => ads = Runtime.Ads;
 
     protected override void Start()
     {
         instance = this;
-        ads = Runtime.Ads;
+        var ads = Runtime.Ads;
+        service = ads;
         ads.LoadDefaultInterstitial();
         ads.Fallback.LoadInterstitial();
+        // Both switches must be on; the bottom switch and DeleteBanner are bound but carry no behaviour.
         if (Banner && BannerPosition_Top)
         {
-            ads.ShowBanner(BannerCorner.TopRight, 320, 50);
+            ads.ShowBanner(BannerCorner.TopRight, BannerWidth, BannerHeight);
             Log.Write("Banner Ad Showing Top");
         }
         if (!Prefs.HasKey(PrefKeys.CustomAds))

@@ -1,8 +1,11 @@
+using System.Globalization;
 using Tiptoe.Engine.Animation;
 using Tiptoe.Engine.Audio;
+using Tiptoe.Engine.Navigation;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.Timing;
 using Tiptoe.Engine.UI;
+using Tiptoe.Game.ads;
 using Tiptoe.Game.core;
 
 namespace Tiptoe.Game.play;
@@ -12,6 +15,11 @@ namespace Tiptoe.Game.play;
 /// level's run-time state and offers what the triggers, task scripts, the old woman and the buttons call.
 /// Every other script reaches it through <see cref="instance"/>.
 /// </summary>
+/// <remarks>
+/// Set-up runs in <see cref="Awake"/>, before the first frame of any script of the scene, so the level's
+/// objects are in place when their own scripts start. The music rule waits for <see cref="Start"/>. Scene
+/// references are not checked: a missing one faults the step that uses it, and the engine logs where.
+/// </remarks>
 public sealed class ZombieManager : Behaviour
 {
     public static ZombieManager? instance;
@@ -89,15 +97,69 @@ public sealed class ZombieManager : Behaviour
     // Run-time state
     public int CurrentLevel;
     public int Task;
+    [SetByCode]
     public GameObject? CurrentTrigger;
     public bool TimeRunning;
     public int TotalTime;
     private bool gameLose;
+    private int pauseAdCounter;
     private readonly SceneLoad? asynLoading = null;
 
-    /// <summary>True once the lose routine has shown the lose panel.</summary>
+    internal const string BombPrankStep = nameof(BombPrank);
+    internal const double WinPanelDelaySeconds = 0.2;
+    private const double LosePanelDelaySeconds = 1.5;
+    private const string ScaredState = "scared_granny";
+
+    /// <summary>True once the lose routine has shown the lose panel; later losses change nothing.</summary>
     public bool IsLost => gameLose;
 
+    protected override void Awake()
+    {
+        Env.SetActive(true);
+        instance = this;
+        Runtime.Sound.StopAllMusic();
+        CurrentLevel = Prefs.GetInt(PrefKeys.CurrentLevel);
+        Levels.Transform.GetChild(CurrentLevel).GameObject.SetActive(true);
+        var spawn = PlayerSpawnPositions.Transform.GetChild(CurrentLevel);
+        Player.Transform.SetPositionAndRotation(spawn.Position, spawn.Rotation);
+        Player.SetActive(true);
+        Runtime.Sound.PlayMusic(GameplaySound, 0.4f, loop: true, persist: true);
+        LevelObjectiveText.Value = LevelObjectives[CurrentLevel] ?? string.Empty;
+        LongObjectiveText.Value = LongObjectiveArray[CurrentLevel] ?? string.Empty;
+        AI_PathArray[CurrentLevel].SetActive(true);
+        var start = AIPathStart_Array[CurrentLevel].Transform;
+        AI_obj.Transform.SetPositionAndRotation(start.Position, start.Rotation);
+        AI_obj.SetActive(true);
+        StartCountdown();
+    }
+
+    // Set-up always starts the music so a persisted track is replaced; a player who switched music off
+    // hears at most one frame of it.
+    protected override void Start()
+    {
+        if (Prefs.GetInt(PrefKeys.MUSIC) == 1)
+        {
+            Runtime.Sound.StopAllMusic();
+        }
+    }
+
+    /// <summary>Performs the level's next prank task, then counts the press, switches the used spot off and clicks.</summary>
+    public void InteractItem()
+    {
+        var row = PrankTable.Row(CurrentLevel, Task);
+        if (row is not null)
+        {
+            foreach (var action in row)
+            {
+                action.Run(this);
+            }
+        }
+        Task++;
+        // No spot is recorded when the player has just left one of two overlapping spots while the other's
+        // button is still up: there is nothing to switch off, but the press still counts and clicks.
+        CurrentTrigger?.SetActive(false);
+        BtnSFX();
+    }
 
     /// <summary>Starts a win routine: the win panel 0.2 s later and the next level unlocked.</summary>
     public void levelcomplete() => StartRoutine(nameof(levelcomplete_CO));
@@ -110,9 +172,138 @@ public sealed class ZombieManager : Behaviour
 
     public void BtnSFX() => Runtime.Sound.PlayUiSound(btnSound);
 
+    /// <summary>
+    /// Shows the pause panel and holds the countdown; every second pause asks for an interstitial. The level
+    /// keeps running behind the panel on purpose: the old woman and pending finishes carry on.
+    /// </summary>
+    public void PauseButton()
+    {
+        if (PauseMenu.ActiveSelf)
+        {
+            return;
+        }
+        BtnSFX();
+        Time.TimeScale = 1f;
+        FPS_Controls.SetActive(false);
+        PauseMenu.SetActive(true);
+        TimeRunning = false;
+        if (pauseAdCounter != 0)
+        {
+            pauseAdCounter = 0;
+            CustomADS.instance?.CallCustomAds();
+        }
+        else
+        {
+            pauseAdCounter = 1;
+        }
+    }
+
+    public void Resume()
+    {
+        if (!PauseMenu.ActiveSelf)
+        {
+            return;
+        }
+        BtnSFX();
+        TimeRunning = true;
+        Time.TimeScale = 1f;
+        FPS_Controls.SetActive(true);
+        PauseMenu.SetActive(false);
+    }
+
+    /// <summary>Reloads the running scene; the stored level is unchanged, so the same level is set up afresh.</summary>
+    public void Restart()
+    {
+        BtnSFX();
+        Time.TimeScale = 1f;
+        StartRoutine(nameof(Loading), Scenes.ActiveSceneName);
+    }
+
+    public void Next()
+    {
+        BtnSFX();
+        Time.TimeScale = 1f;
+        StartRoutine(nameof(Loading), SceneNames.LevelSelection);
+    }
+
+    /// <summary>Asks before leaving for the main menu; the level goes on meanwhile.</summary>
+    public void Menu()
+    {
+        if (ExitDialog.ActiveSelf)
+        {
+            return;
+        }
+        BtnSFX();
+        ExitDialog.SetActive(true);
+    }
+
+    public void YesExitToMenu()
+    {
+        Time.TimeScale = 1f;
+        StartRoutine(nameof(Loading), SceneNames.MainMenu);
+        CustomADS.instance?.CallCustomAds();
+    }
+
+    public void NoToMenu()
+    {
+        if (!ExitDialog.ActiveSelf)
+        {
+            return;
+        }
+        BtnSFX();
+        ExitDialog.SetActive(false);
+    }
+
+    internal void HidingFinish(GameObject view)
+    {
+        LevelObjectiveText.Value = PrankTable.HiddenText;
+        Player.SetActive(false);
+        view.SetActive(true);
+        Invoke(nameof(levelcomplete), 2f);
+    }
+
+    // The objective is left alone: the last one stays up while she plays her scare.
+    internal void ScareFinish(float delaySeconds)
+    {
+        AI_obj.GetComponent<Animator>()!.Play(ScaredState);
+        ScreamSound.SetActive(true);
+        Invoke(nameof(ScareJump_Level7), delaySeconds);
+    }
+
+    private void ScareJump_Level7() => StartRoutine(nameof(levelcomplete_CO));
+
+    // Kept under its name for scenes that schedule it; the game itself wins level 9 through the scare finish.
+    private void LevelComplete_Level9() => StartRoutine(nameof(levelcomplete_CO));
+
+    private void BombPrank()
+    {
+        AI_obj.GetComponent<NavAgent>()!.IsStopped = true;
+        AI_obj.GetComponent<Animator>()!.Play(ScaredState);
+        ScreamSound.SetActive(true);
+        Invoke(nameof(levelcomplete), 0.8f);
+        bomb_particle.SetActive(true);
+        bomb3.SetActive(false);
+    }
+
+    // Levels with a time in LevelTimings race the clock from the moment they are set up; the rest hide the
+    // display. A list shorter than the level index means no countdown rather than a broken set-up.
+    private void StartCountdown()
+    {
+        var seconds = CurrentLevel >= 0 && CurrentLevel < LevelTimings.Length ? LevelTimings[CurrentLevel] : 0;
+        if (seconds <= 0)
+        {
+            TimeImage.SetActive(false);
+            return;
+        }
+        TotalTime = seconds;
+        TimeRunning = true;
+        TimeImage.SetActive(true);
+        StartRoutine(nameof(Time_CO));
+    }
+
     private IEnumerator<Wait> levelcomplete_CO()
     {
-        yield return Wait.ForSeconds(0.2);
+        yield return Wait.ForSeconds(WinPanelDelaySeconds);
         Runtime.Sound.StopAllMusic();
         TimeRunning = false;
         Env.SetActive(false);
@@ -123,6 +314,8 @@ public sealed class ZombieManager : Behaviour
         Prefs.SetInt(PrefKeys.LevelUnlock(CurrentLevel + 1), 1);
     }
 
+    // The guard is set only once the lose panel shows: a second loss during the wait runs through as well
+    // and ends in the same state.
     private IEnumerator<Wait> GameLose_CO()
     {
         if (gameLose)
@@ -135,12 +328,39 @@ public sealed class ZombieManager : Behaviour
         FPS_Controls.SetActive(false);
         Pausebtn.SetActive(false);
         TimeImage.SetActive(false);
-        yield return Wait.ForSeconds(1.5);
+        yield return Wait.ForSeconds(LosePanelDelaySeconds);
         Env.SetActive(false);
         Player.SetActive(false);
         AI_obj.SetActive(false);
         gameLose = true;
         YouLose.SetActive(true);
+    }
+
+    // One cycle a second for as long as the scene lives; while TimeRunning is off the count holds. Time up
+    // takes the controls away and shows the lose panel, and keeps doing so every 2.5 s while the clock runs
+    // on below zero. Each cycle follows the last in the same routine, which is the same as starting a fresh
+    // one per cycle without the allocation.
+    private IEnumerator<Wait> Time_CO()
+    {
+        while (true)
+        {
+            TimeText.Value = TotalTime.ToString(CultureInfo.InvariantCulture);
+            yield return Wait.ForSeconds(1);
+            if (!TimeRunning)
+            {
+                continue;
+            }
+            TotalTime--;
+            if (TotalTime > 0)
+            {
+                continue;
+            }
+            FPS_Controls.SetActive(false);
+            Pausebtn.SetActive(false);
+            TimeImage.SetActive(false);
+            yield return Wait.ForSeconds(LosePanelDelaySeconds);
+            YouLose.SetActive(true);
+        }
     }
 
     private IEnumerator<Wait> Loading(string levelName) => LoadingRoutine.Run(this, loading, LoadingText, levelName, showPanel: true, asynLoading);

@@ -43,5 +43,6 @@ public sealed class RecordingAdService : IAdService, IFallbackAdClient
     {
         DefaultLoads = DefaultShows = FallbackLoads = FallbackShows = Banners = 0;
         LastBannerCorner = null;
+        LastBannerSize = default;
     }
 }

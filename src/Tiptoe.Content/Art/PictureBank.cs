@@ -1,0 +1,37 @@
+using System.Collections.Concurrent;
+
+namespace Tiptoe.Content.Art;
+
+/// <summary>
+/// The game's named pictures (icons, glows, story slides), each drawn by code the first time it is asked
+/// for and kept. The built-in ones are here; content registers its own (slides, signs) by name.
+/// </summary>
+public static class PictureBank
+{
+    private static readonly ConcurrentDictionary<string, Lazy<Picture>> Pictures = new(StringComparer.Ordinal);
+
+    static PictureBank()
+    {
+        Register(PictureNames.Particle, BuiltInPictures.Particle);
+        Register(PictureNames.Glow, BuiltInPictures.Glow);
+        Register(PictureNames.Hand, BuiltInPictures.Hand);
+        Register(PictureNames.Lock, BuiltInPictures.Lock);
+        Register(PictureNames.Pause, BuiltInPictures.Pause);
+        Register(PictureNames.Star, BuiltInPictures.Star);
+    }
+
+    /// <summary>Registers (or replaces) a picture by name; it is drawn on first use.</summary>
+    public static void Register(string name, Func<Picture> draw)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(draw);
+        Pictures[name] = new Lazy<Picture>(draw);
+    }
+
+    public static bool Contains(string name) => Pictures.ContainsKey(name);
+
+    /// <summary>The picture of that name, or null when there is none (the caller draws a flat colour instead).</summary>
+    public static Picture? Get(string? name) => name is not null && Pictures.TryGetValue(name, out var lazy) ? lazy.Value : null;
+
+    public static IReadOnlyList<string> Names => Pictures.Keys.Order(StringComparer.Ordinal).ToArray();
+}

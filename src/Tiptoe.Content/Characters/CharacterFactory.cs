@@ -1,0 +1,80 @@
+using System.Numerics;
+using Tiptoe.Content.Building;
+using Tiptoe.Content.Sound;
+using Tiptoe.Engine.Animation;
+using Tiptoe.Engine.Audio;
+using Tiptoe.Engine.Kits.Characters;
+using Tiptoe.Engine.Navigation;
+using Tiptoe.Engine.Physics;
+using Tiptoe.Engine.Rendering;
+using Tiptoe.Engine.Scenes;
+using Tiptoe.Game.characters;
+
+namespace Tiptoe.Content.Characters;
+
+/// <summary>The characters the scenes place: the old woman and the people of the town.</summary>
+public static class CharacterFactory
+{
+    /// <summary>
+    /// The old woman: patrol and chase script, navigation agent, animator, mover and her own footstep
+    /// sound on her object; a sight holder child; the scream and running sounds as objects that play
+    /// when switched on.
+    /// </summary>
+    public static GrannyParts Granny(SceneKit kit, GameObject? parent, Transform player, string name = "Granny")
+    {
+        var root = kit.Obj(name, parent, active: false);
+        root.Layer = Layers.Characters;
+        root.AddComponent<CharacterVisual>().Kind = CharacterKind.OldWoman;
+        var animator = root.AddComponent<Animator>();
+        animator.DefaultState = "walk";
+        var agent = root.AddComponent<NavAgent>();
+        agent.Speed = 1.3f;
+        agent.Acceleration = 10f;
+        agent.StoppingDistance = 0.2f;
+        root.AddComponent<CharacterMover>();
+        var steps = root.AddComponent<AudioSource>();
+        steps.Clip = SoundBank.Get(SoundNames.Footsteps);
+        steps.Loop = true;
+        steps.Volume = 0.4f;
+
+        var sightHolder = kit.Obj("Sight", root, new Vector3(0, 1.55f, 0));
+        var sight = sightHolder.AddComponent<FieldOfView>();
+        sight.viewRadius = 9f;
+        sight.viewAngle = 100f;
+        sight.targetMask = LayerMask.Of(Layers.Player);
+        sight.obstacleMask = LayerMask.Of(Layers.Walls);
+
+        var scream = SoundObject(kit, root, "GrannyScream", SoundNames.Scream, loop: false);
+        var run = SoundObject(kit, root, "GrannyRun", SoundNames.RunningFootsteps, loop: true);
+
+        var control = root.AddComponent<AICharacterControl>();
+        control.IamAI = true;
+        control.PlayerTransfrom = player;
+        control.sight_object = sightHolder;
+        control.ScreamSound = scream;
+        control.RunSound = run;
+        return new GrannyParts(root, control, sight, scream, run);
+    }
+
+    /// <summary>An object whose switching on plays a sound once (or on a loop).</summary>
+    public static GameObject SoundObject(SceneKit kit, GameObject? parent, string name, string clip, bool loop, float volume = 1f)
+    {
+        var go = kit.Obj(name, parent, active: false);
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = SoundBank.Get(clip);
+        source.Loop = loop;
+        source.Volume = volume;
+        source.PlayOnAwake = true;
+        return go;
+    }
+
+    /// <summary>A townsperson who just stands (or is walked by a script).</summary>
+    public static GameObject Person(SceneKit kit, GameObject? parent, string name, CharacterKind kind, Vector3 position, float yaw = 0, bool active = true)
+    {
+        var go = kit.Obj(name, parent, position, yaw, active);
+        go.Layer = Layers.Characters;
+        go.AddComponent<CharacterVisual>().Kind = kind;
+        go.AddComponent<Animator>().DefaultState = "idle";
+        return go;
+    }
+}

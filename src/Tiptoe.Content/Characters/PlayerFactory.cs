@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tiptoe.Content.Building;
+using Tiptoe.Engine.Animation;
+using Tiptoe.Engine.Kits.FirstPerson;
+using Tiptoe.Engine.Physics;
+using Tiptoe.Engine.Rendering;
+using Tiptoe.Engine.Scenes;
+using Tiptoe.Game.core;
+
+namespace Tiptoe.Content.Characters;
+
+/// <summary>The first-person player: a capsule body tagged "Player" whose origin is at the feet.</summary>
+public static class PlayerFactory
+{
+    public const float EyeHeight = 1.6f;
+
+    public static PlayerParts Build(SceneKit kit, GameObject controls, Vector3 position, bool armed = false, string name = "Player", bool active = true)
+    {
+        var body = kit.Obj(name, null, position, active: active);
+        body.Tag = "Player";
+        body.Layer = Layers.Player;
+        var capsule = body.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.35f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0, 0.9f, 0);
+        body.AddComponent<Body>();
+        // The hands' animation: what the task scripts set when the player picks something up.
+        body.AddComponent<Animator>().DefaultState = "hands";
+        var eye = kit.Obj("PlayerCamera", body, new Vector3(0, EyeHeight, 0));
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 70f;
+        var hands = kit.Obj("Hands", eye);
+        var controller = body.AddComponent<FirstPersonController>();
+        controller.Controls = controls;
+        controller.Sensitivity = Math.Clamp(kit.Scene.Runtime.Prefs.GetFloat(PrefKeys.MouseSensitivity, 1f), 0.25f, 3f);
+        Weapon? weapon = null;
+        if (armed)
+        {
+            weapon = eye.AddComponent<Weapon>();
+            weapon.HitMask = LayerMask.Of(Layers.Characters, Layers.Walls, Layers.Props);
+            weapon.Aim = eye.Transform;
+            controller.Weapon = weapon;
+        }
+        return new PlayerParts(body, controller, camera, hands, weapon);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Tiptoe.Content.Art;
+using Tiptoe.Content.Building;
+using Tiptoe.Content.Scripts;
+using Tiptoe.Engine.Input;
+using Tiptoe.Engine.Kits.Minimap;
+using Tiptoe.Engine.UI;
+using Tiptoe.Game.ads;
+
+namespace Tiptoe.Content.Levels;
+
+/// <summary>The gameplay scene's heads-up display, pause, exit, win, lose and loading screens.</summary>
+public static class HudBuilder
+{
+    private static readonly Vector2 TopLeft = new(0, 0);
+    private static readonly Vector2 TopRight = new(1, 0);
+    private static readonly Vector2 TopCenter = new(0.5f, 0);
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+    private static readonly Vector2 BottomLeft = new(0, 1);
+    private static readonly Vector2 BottomRight = new(1, 1);
+
+    public static Hud Build(UiKit ui)
+    {
+        var canvas = ui.Canvas("HUD");
+
+        var controls = ui.Group("FPS_Controls", canvas);
+        ui.Panel("KeyHints", controls, BottomLeft, new Vector2(16, -64), new Vector2(620, 48), new Color(0, 0, 0, 140));
+        ui.Label("KeyHintsText", controls, BottomLeft, new Vector2(28, -60), new Vector2(600, 40), "WASD move   Mouse look   E interact   Esc pause", 22, TextAlignment.Left);
+        ui.Panel("Crosshair", controls, Center, new Vector2(-3, -3), new Vector2(6, 6), new Color(255, 255, 255, 180), corner: 3);
+
+        var objectives = ui.Panel("Objectives", canvas, TopLeft, new Vector2(16, 16), new Vector2(560, 96), new Color(0, 0, 0, 150));
+        var shortText = ui.Label("LevelObjectiveText", objectives, TopLeft, new Vector2(16, 8), new Vector2(530, 40), "", 28, TextAlignment.Left, UiKit.AccentColor, bold: true);
+        var longText = ui.Label("LongObjectiveText", objectives, TopLeft, new Vector2(16, 50), new Vector2(530, 40), "", 18, TextAlignment.Left);
+
+        var timeImage = ui.Panel("TimeImage", canvas, TopCenter, new Vector2(-70, 16), new Vector2(140, 56), new Color(120, 20, 20, 200), active: false);
+        var timeText = ui.Label("TimeText", timeImage, TopLeft, new Vector2(0, 4), new Vector2(140, 48), "0", 34, bold: true);
+
+        var pauseButton = ui.Button("Pausebtn", canvas, TopRight, new Vector2(-80, 16), new Vector2(64, 64), "");
+        pauseButton.GameObject.GetComponent<Image>()!.Picture = PictureNames.Pause;
+
+        var interact = ui.Button("InteractButton", canvas, BottomRight, new Vector2(-260, -150), new Vector2(220, 80), "E   Interact", new Color(200, 140, 30), 28, active: false);
+
+        var minimap = ui.Kit.Obj("Minimap", canvas);
+        minimap.AddComponent<UiRect>().Place(TopRight, new Vector2(-236, 96), new Vector2(220, 220));
+        minimap.AddComponent<MapCanvas>();
+
+        var horror = ui.Screen("HorrorImage", canvas, new Color(120, 0, 0, 235), modal: false);
+        ui.Label("HorrorFace", horror, Center, new Vector2(-300, -60), new Vector2(600, 120), "BOO!", 110, color: Color.White, bold: true);
+        var warning = ui.Panel("Warning", canvas, TopCenter, new Vector2(-260, 90), new Vector2(520, 56), new Color(160, 30, 30, 220), active: false);
+        ui.Label("WarningText", warning, TopLeft, new Vector2(0, 6), new Vector2(520, 44), "Stay close to your uncle!", 26, bold: true);
+        var fade = ui.Screen("FadePanel", canvas, new Color(0, 0, 0, 255), modal: false);
+
+        var panels = ui.Canvas("Panels", sortOrder: 10);
+        var pauseMenu = ui.Dialog(panels, "PauseMenu", "Paused", out var pauseBox);
+        var exitDialog = ui.Dialog(panels, "ExitDialog", "Leave for the main menu?", out var exitBox);
+        var youWin = ui.Dialog(panels, "YouWin", "You did it!", out var winBox);
+        var youLose = ui.Dialog(panels, "YouLose", "Granny caught you!", out var loseBox);
+        youWin.AddComponent<WinLoseAd>().WinPanel = true;
+        youLose.AddComponent<WinLoseAd>();
+        var (loading, percent) = ui.LoadingPanel(panels);
+        loading.SetActive(false);
+
+        var hud = new Hud
+        {
+            Canvas = canvas,
+            FpsControls = controls,
+            LevelObjectiveText = shortText,
+            LongObjectiveText = longText,
+            TimeImage = timeImage,
+            TimeText = timeText,
+            PauseButton = pauseButton.GameObject,
+            InteractButton = interact.GameObject,
+            PauseMenu = pauseMenu,
+            ExitDialog = exitDialog,
+            YouWin = youWin,
+            YouLose = youLose,
+            Loading = loading,
+            LoadingText = percent,
+            HorrorImage = horror,
+            Warning = warning,
+            FadePanel = fade,
+            Minimap = minimap,
+        };
+        var resume = ui.DialogButton(pauseBox, "Resume", "Resume", 0);
+        var next = ui.DialogButton(winBox, "Next", "Next", 0);
+        var retry = ui.DialogButton(loseBox, "Retry", "Try again", 0);
+        hud.ControllerButtons.Add((pauseButton, "PauseButton"));
+        hud.ControllerButtons.Add((interact, "InteractItem"));
+        hud.ControllerButtons.Add((resume, "Resume"));
+        hud.ControllerButtons.Add((ui.DialogButton(pauseBox, "Restart", "Restart", 1), "Restart"));
+        hud.ControllerButtons.Add((ui.DialogButton(pauseBox, "Home", "Main menu", 2), "Menu"));
+        hud.ControllerButtons.Add((ui.DialogButton(exitBox, "Yes", "Yes", 0), "YesExitToMenu"));
+        hud.ControllerButtons.Add((ui.DialogButton(exitBox, "No", "No", 1), "NoToMenu"));
+        hud.ControllerButtons.Add((next, "Next"));
+        hud.ControllerButtons.Add((ui.DialogButton(winBox, "Replay", "Play again", 1), "Restart"));
+        hud.ControllerButtons.Add((retry, "Restart"));
+        hud.ControllerButtons.Add((ui.DialogButton(loseBox, "Leave", "Level select", 1), "Next"));
+
+        var keys = ui.Kit.Obj("Keys", panels);
+        Shortcut(keys, Key.E, interact);
+        Shortcut(keys, Key.Escape, pauseButton, resume);
+        Shortcut(keys, Key.Enter, next, retry);
+        return hud;
+    }
+
+    private static Button Find(List<(Button Button, string Operation)> buttons, string operation) => buttons.First(b => b.Operation == operation).Button;
+
+    private static void Shortcut(Engine.Scenes.GameObject holder, Key key, params Button[] buttons)
+    {
+        var shortcut = holder.AddComponent<KeyShortcut>();
+        shortcut.Key = key;
+        shortcut.Buttons = buttons;
+    }
+
+
+}

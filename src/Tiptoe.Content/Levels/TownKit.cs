@@ -1,0 +1,111 @@
+using System.Numerics;
+using Tiptoe.Content.Art;
+using Tiptoe.Content.Building;
+using Tiptoe.Content.World;
+using Tiptoe.Engine.Animation;
+using Tiptoe.Engine.Kits.Minimap;
+using Tiptoe.Engine.Physics;
+using Tiptoe.Engine.Rendering;
+using Tiptoe.Engine.Scenes;
+using Tiptoe.Engine.UI;
+
+namespace Tiptoe.Content.Levels;
+
+/// <summary>Small pieces the town levels are made of: task spots, hand prompts, cameras, props.</summary>
+public sealed class TownKit
+{
+    private readonly List<Button> hands = new();
+
+    public TownKit(SceneKit kit, UiKit ui, Hud hud)
+    {
+        Kit = kit;
+        Ui = ui;
+        Hud = hud;
+    }
+
+    public SceneKit Kit { get; }
+
+    public UiKit Ui { get; }
+
+    public Hud Hud { get; }
+
+    /// <summary>Every hand prompt made so far; the E key presses whichever is shown.</summary>
+    public IReadOnlyList<Button> Hands => hands;
+
+    /// <summary>A task spot: a trigger volume with the script, and its map marker on child 0.</summary>
+    public T Spot<T>(GameObject parent, string name, Vector3 position, Vector3? size = null, bool active = true) where T : Behaviour, new()
+    {
+        var spot = Kit.Trigger(name, parent, position + new Vector3(0, 1f, 0), size ?? new Vector3(2.2f, 2f, 2.2f), active);
+        var marker = Kit.Obj("Marker", spot);
+        marker.AddComponent<MapMarker>().Color = Palette.Marker;
+        Kit.Shape("Ring", spot, new Vector3(0, -0.98f, 0), new Vector3(1.6f, 0.02f, 1.6f), MeshShape.Cylinder, Material.Glow, Palette.Marker, isStatic: false);
+        return spot.AddComponent<T>();
+    }
+
+    /// <summary>A hand prompt: an on-screen button of its own, hidden until its spot shows it.</summary>
+    public GameObject Hand(string name, Component target, string operation)
+    {
+        var button = Ui.Button(name, Hud.Canvas, new Vector2(1, 1), new Vector2(-260, -250), new Vector2(220, 84), "E   Tap", new Color(60, 130, 200), 28, active: false);
+        var icon = Kit.Obj("Icon", button.GameObject);
+        icon.AddComponent<UiRect>().Place(new Vector2(0, 0.5f), new Vector2(-70, -32), new Vector2(64, 64));
+        icon.AddComponent<Image>().Picture = PictureNames.Hand;
+        button.Bind(target, operation);
+        hands.Add(button);
+        return button.GameObject;
+    }
+
+    public GameObject Cam(string name, GameObject parent, Vector3 position, Vector3 lookAt, bool active = false, int depth = 5)
+    {
+        var go = Kit.Obj(name, parent, position, active: active);
+        var dir = lookAt - position;
+        var yaw = MathF.Atan2(dir.X, dir.Z);
+        var pitch = -MathF.Atan2(dir.Y, MathF.Sqrt(dir.X * dir.X + dir.Z * dir.Z));
+        go.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0);
+        var camera = go.AddComponent<Engine.Rendering.Camera>();
+        camera.Depth = depth;
+        camera.FieldOfView = 60;
+        return go;
+    }
+
+    public GameObject Prop(string name, GameObject parent, Vector3 position, Vector3 size, Color color, MeshShape shape = MeshShape.Box, Material material = Material.Plain, bool active = true)
+    {
+        var go = Kit.Obj(name, parent, position + new Vector3(0, size.Y / 2, 0), active: active);
+        var mesh = go.AddComponent<MeshRenderer>();
+        mesh.Shape = shape;
+        mesh.Size = size;
+        mesh.Material = material;
+        mesh.Tint = color;
+        return go;
+    }
+
+    public GameObject Effect(string name, GameObject parent, Vector3 position, ParticleKind kind, Color color, bool active = false, float radius = 0.4f)
+    {
+        var go = Kit.Obj(name, parent, position, active: active);
+        var emitter = go.AddComponent<ParticleEmitter>();
+        emitter.Kind = kind;
+        emitter.Color = color;
+        emitter.Radius = radius;
+        emitter.Rate = 60;
+        return go;
+    }
+
+    /// <summary>An object with an animator that starts switched off and plays its state once enabled.</summary>
+    public GameObject Animated(string name, GameObject parent, Vector3 position, Vector3 size, Color color, string state)
+    {
+        var go = Prop(name, parent, position, size, color, MeshShape.Box, Material.Metal);
+        var animator = go.AddComponent<Animator>();
+        animator.DefaultState = state;
+        animator.Enabled = false;
+        return go;
+    }
+
+    public GameObject Sparkle(string name, GameObject parent, Vector3 position, bool active = true)
+    {
+        var go = Kit.Obj(name, parent, position + new Vector3(0, 1.2f, 0), active: active);
+        var board = go.AddComponent<Billboard>();
+        board.Picture = PictureNames.Star;
+        board.Size = new Vector2(0.8f, 0.8f);
+        board.Tint = Palette.Marker;
+        return go;
+    }
+}

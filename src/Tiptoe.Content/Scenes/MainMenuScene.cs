@@ -1,0 +1,98 @@
+using System.Numerics;
+using Tiptoe.Content.Building;
+using Tiptoe.Content.Pictures;
+using Tiptoe.Content.Scripts;
+using Tiptoe.Content.Sound;
+using Tiptoe.Engine.Input;
+using Tiptoe.Engine.Scenes;
+using Tiptoe.Engine.UI;
+using Tiptoe.Game.ads;
+using Tiptoe.Game.menus;
+
+namespace Tiptoe.Content.Scenes;
+
+/// <summary>The main menu: play, settings with the switches, the links, exit, and the exit question on Escape.</summary>
+public static class MainMenuScene
+{
+    private static readonly Vector2 TopLeft = new(0, 0);
+    private static readonly Vector2 Left = new(0, 0.5f);
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+    private static readonly Vector2 BottomLeft = new(0, 1);
+
+    public static void Build(Scene scene)
+    {
+        SlidePictures.Register();
+        var kit = new SceneKit(scene);
+        var ui = new UiKit(kit);
+        var canvas = ui.Canvas("MenuCanvas");
+        var backdrop = ui.Screen("Backdrop", canvas, Color.White, active: true, modal: true);
+        backdrop.GetComponent<Image>()!.Picture = SlidePictures.Backdrop;
+        ui.Label("Title", canvas, TopLeft, new Vector2(80, 70), new Vector2(600, 120), "TIPTOE", 110, TextAlignment.Left, UiKit.AccentColor, bold: true);
+        ui.Label("Subtitle", canvas, TopLeft, new Vector2(86, 180), new Vector2(700, 40), "Sneak in. Pull the prank. Don't get caught.", 28, TextAlignment.Left);
+
+        var menu = kit.Obj("Menu").AddComponent<Menu>();
+        var manager = kit.Obj("MainMenuManager").AddComponent<MainMenuManager>();
+        var play = ui.Button("Play", canvas, Left, new Vector2(80, -40), new Vector2(320, 72), "Play", new Color(190, 120, 30), 34);
+        play.Bind(menu, nameof(Menu.Play));
+        ui.Button("Settings", canvas, Left, new Vector2(80, 50), new Vector2(320, 60), "Settings").Bind(menu, nameof(Menu.Click_settings));
+        ui.Button("Exit", canvas, Left, new Vector2(80, 126), new Vector2(320, 60), "Exit").Bind(menu, nameof(Menu.ExitGame));
+        ui.Button("MoreGames", canvas, BottomLeft, new Vector2(80, -90), new Vector2(200, 48), "More games", fontSize: 22).Bind(menu, nameof(Menu.MoreGames));
+        ui.Button("RateUs", canvas, BottomLeft, new Vector2(296, -90), new Vector2(200, 48), "Rate us", fontSize: 22).Bind(menu, nameof(Menu.RateUs));
+        ui.Button("Privacy", canvas, BottomLeft, new Vector2(512, -90), new Vector2(200, 48), "Privacy policy", fontSize: 22).Bind(menu, nameof(Menu.OpenPolicy));
+
+        var settings = ui.Screen("SettingPanel", canvas, new Color(0, 0, 0, 170));
+        var box = ui.Panel("Box", settings, Center, new Vector2(-280, -250), new Vector2(560, 500), UiKit.PanelColor);
+        ui.Label("Heading", box, TopLeft, new Vector2(0, 20), new Vector2(560, 56), "Settings", 40, bold: true, color: UiKit.AccentColor);
+        ui.Button("SoundToggle", box, TopLeft, new Vector2(60, 100), new Vector2(280, 60), "Sound").Bind(menu, nameof(Menu.SoundOnOff));
+        menu.SoundOn = Indicator(ui, box, "SoundOn", new Vector2(360, 100), "On", new Color(60, 160, 80));
+        menu.SoundOff = Indicator(ui, box, "SoundOff", new Vector2(360, 100), "Off", new Color(160, 60, 60));
+        ui.Button("MusicOnButton", box, TopLeft, new Vector2(60, 180), new Vector2(130, 60), "Music on").Bind(menu, nameof(Menu.MusicOnMethod));
+        ui.Button("MusicOffButton", box, TopLeft, new Vector2(210, 180), new Vector2(130, 60), "Music off").Bind(menu, nameof(Menu.MusicOffMethod));
+        menu.MusicOn = Indicator(ui, box, "MusicOn", new Vector2(360, 180), "On", new Color(60, 160, 80));
+        menu.MusicOff = Indicator(ui, box, "MusicOff", new Vector2(360, 180), "Off", new Color(160, 60, 60));
+        var controls = kit.Obj("SettingsControls", settings).AddComponent<SettingsControls>();
+        controls.SettingPanel = settings;
+        controls.SensitivityLabel = ui.Label("Sensitivity", box, TopLeft, new Vector2(60, 268), new Vector2(220, 44), "Mouse 1.00", 26, TextAlignment.Left);
+        ui.Button("SensitivityDown", box, TopLeft, new Vector2(300, 260), new Vector2(80, 56), "-", fontSize: 34).Bind(controls, nameof(SettingsControls.SensitivityDown));
+        ui.Button("SensitivityUp", box, TopLeft, new Vector2(400, 260), new Vector2(80, 56), "+", fontSize: 34).Bind(controls, nameof(SettingsControls.SensitivityUp));
+        var fullscreen = ui.Button("FullscreenToggle", box, TopLeft, new Vector2(60, 340), new Vector2(420, 56), "");
+        controls.FullscreenLabel = ui.Label("FullscreenText", fullscreen.GameObject, TopLeft, Vector2.Zero, new Vector2(420, 56), "Fullscreen: off", 26);
+        fullscreen.Bind(controls, nameof(SettingsControls.ToggleFullscreen));
+        var close = ui.Button("Close", box, TopLeft, new Vector2(180, 420), new Vector2(200, 56), "Close");
+        close.Bind(menu, nameof(Menu.BtnSFX));
+        close.Bind(controls, nameof(SettingsControls.CloseSettings));
+
+        var exitMenu = ui.Screen("ExitMenu", canvas, new Color(0, 0, 0, 170));
+        var exitBox = ui.Panel("Box", exitMenu, Center, new Vector2(-240, -130), new Vector2(480, 260), UiKit.PanelColor);
+        ui.Label("Question", exitBox, TopLeft, new Vector2(0, 30), new Vector2(480, 60), "Quit the game?", 38, bold: true);
+        var yes = ui.Button("Yes", exitBox, TopLeft, new Vector2(50, 150), new Vector2(170, 60), "Yes");
+        yes.Bind(manager, nameof(MainMenuManager.YesExit));
+        var no = ui.Button("No", exitBox, TopLeft, new Vector2(260, 150), new Vector2(170, 60), "No");
+        no.Bind(manager, nameof(MainMenuManager.NoExit));
+        manager.ExitMenu = exitMenu;
+
+        var (loading, percent) = ui.LoadingPanel(canvas);
+        loading.SetActive(false);
+        menu.loading = loading;
+        menu.LoadingText = percent;
+        menu.SettingPanel = settings;
+        menu.MenuMusic = SoundBank.Get(SoundNames.MenuMusic);
+        menu.BtnMusic = SoundBank.Get(SoundNames.Click);
+
+        var keys = kit.Obj("Keys");
+        var enter = keys.AddComponent<KeyShortcut>();
+        enter.Key = Key.Enter;
+        enter.Buttons = [yes, close, play];
+
+        var ads = kit.Obj("Ads").AddComponent<CustomADS>();
+        ads.Banner = true;
+        ads.BannerPosition_Top = true;
+    }
+
+    private static GameObject Indicator(UiKit ui, GameObject parent, string name, Vector2 position, string text, Color color)
+    {
+        var panel = ui.Panel(name, parent, TopLeft, position, new Vector2(120, 60), color);
+        ui.Label("Text", panel, TopLeft, Vector2.Zero, new Vector2(120, 60), text, 26, bold: true);
+        return panel;
+    }
+}

@@ -1,0 +1,16 @@
+using Tiptoe.Engine.Scenes;
+using Tiptoe.Game.core;
+
+namespace Tiptoe.Content.Scripts;
+
+/// <summary>
+/// The first scene's only job: a player who has not seen the story yet gets it, everyone else the menu.
+/// </summary>
+public sealed class BootRouter : Behaviour
+{
+    protected override void Start()
+    {
+        var next = Prefs.GetInt(PrefKeys.StoryDone) == 0 ? SceneNames.Story : SceneNames.MainMenu;
+        Scenes.LoadScene(next);
+    }
+}

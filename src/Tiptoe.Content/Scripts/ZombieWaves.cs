@@ -1,0 +1,110 @@
+using System.Numerics;
+using Tiptoe.Content.Building;
+using Tiptoe.Content.Sound;
+using Tiptoe.Engine.Animation;
+using Tiptoe.Engine.Audio;
+using Tiptoe.Engine.Navigation;
+using Tiptoe.Engine.Physics;
+using Tiptoe.Engine.Rendering;
+using Tiptoe.Engine.Scenes;
+using Tiptoe.Game.characters;
+
+namespace Tiptoe.Content.Scripts;
+
+/// <summary>
+/// The street's waves of the undead: once the player is in control, each wave comes from spawn points
+/// at least <see cref="MinSpawnDistance"/> away; when a wave is down the next one follows, and when the
+/// last is down the ending is switched on.
+/// </summary>
+public sealed class ZombieWaves : Behaviour
+{
+    public const float MinSpawnDistance = 10f;
+
+    public GameObject Player = null!;
+    public GameObject Ending = null!;
+    public Transform[] SpawnPoints = [];
+    public int[] Waves = [3, 5, 7];
+    public float SecondsBetweenWaves = 3f;
+
+    private readonly List<EnemyHealthDamage> alive = new();
+    private int wave = -1;
+    private float wait;
+    private int spawned;
+
+    public int Wave => wave;
+
+    public int Alive => alive.Count;
+
+    protected override void Update()
+    {
+        if (!Player.ActiveInHierarchy || wave >= Waves.Length)
+        {
+            return;
+        }
+        alive.RemoveAll(e => e.IsRemoved || e.isDead);
+        if (alive.Count > 0)
+        {
+            return;
+        }
+        if (wave == Waves.Length - 1)
+        {
+            wave++;
+            Ending.SetActive(true);
+            return;
+        }
+        wait += Time.DeltaTime;
+        if (wave >= 0 && wait < SecondsBetweenWaves)
+        {
+            return;
+        }
+        wait = 0;
+        wave++;
+        for (var i = 0; i < Waves[wave]; i++)
+        {
+            alive.Add(Spawn(PickSpawn(i)));
+        }
+    }
+
+    private Vector3 PickSpawn(int i)
+    {
+        var player = Player.Transform.Position;
+        for (var k = 0; k < SpawnPoints.Length; k++)
+        {
+            var p = SpawnPoints[(spawned + i + k) % SpawnPoints.Length].Position;
+            if (Vector3.Distance(p, player) >= MinSpawnDistance)
+            {
+                return p;
+            }
+        }
+        // Every point is too close: go straight away from the player instead.
+        var away = player - SpawnPoints[0].Position;
+        return player + (away.LengthSquared() > 1e-3f ? Vector3.Normalize(away) : Vector3.UnitZ) * (MinSpawnDistance + 2);
+    }
+
+    private EnemyHealthDamage Spawn(Vector3 at)
+    {
+        spawned++;
+        var zombie = GameObject.Scene.CreateObject(ShotHitRule.EnemyName);
+        zombie.SetActive(false);
+        zombie.Layer = Layers.Characters;
+        zombie.Transform.Position = at;
+        zombie.AddComponent<CharacterVisual>().Kind = CharacterKind.Zombie;
+        zombie.AddComponent<Animator>().DefaultState = "walk";
+        var agent = zombie.AddComponent<NavAgent>();
+        agent.Speed = 1.4f + (spawned % 3) * 0.25f;
+        agent.StoppingDistance = 0.5f;
+        var capsule = zombie.AddComponent<CapsuleCollider>();
+        capsule.Center = new Vector3(0, 0.9f, 0);
+        capsule.Height = 1.8f;
+        capsule.Radius = 0.4f;
+        var growl = zombie.AddComponent<AudioSource>();
+        growl.Clip = SoundBank.Get(spawned % 2 == 0 ? SoundNames.Zombie1 : SoundNames.Zombie2);
+        growl.Volume = 0.5f;
+        var chase = zombie.AddComponent<Enemy_Controller>();
+        chase.ShootingDistance = 2;
+        chase.GunAudio = SoundBank.Get(SoundNames.Gunshot);
+        var health = zombie.AddComponent<EnemyHealthDamage>();
+        zombie.SetActive(true);
+        return health;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Tiptoe.Content.World;
+
+/// <summary>
+/// The old woman's house: 24 m by 16 m, two storeys. Downstairs the living room with the fireplace,
+/// the kitchen, the hall with the front door, the dining room, the stair hall and the pantry; upstairs
+/// her bedroom, the study, the other bedroom, the landing, the bathroom and the box room. The stairs rise
+/// along x in the stair hall.
+/// </summary>
+public static class HousePlan
+{
+    public const float Width = 24f;
+    public const float Depth = 16f;
+    public const float WallHeight = 3f;
+    public const float WallThickness = 0.2f;
+    public const float UpperFloor = 3.2f;
+    public const float DoorHeight = 2.2f;
+
+    /// <summary>The stair run: from the foot (ground) at <see cref="StairFoot"/> to the head (upstairs) at <see cref="StairHead"/>.</summary>
+    public static readonly Vector3 StairFoot = new(10.6f, 0f, 14.6f);
+    public static readonly Vector3 StairHead = new(15.2f, UpperFloor, 14.6f);
+    public const float StairWidth = 1.4f;
+
+    /// <summary>Upstairs floor opening over the stairs (x from, x to, z from, z to).</summary>
+    public static readonly (float X0, float X1, float Z0, float Z1) StairOpening = (10.4f, 15.2f, 13.8f, 15.4f);
+
+    public static readonly WallRun[] Ground =
+    [
+        new(true, 0, 0, Width, (21f, 1.4f)),
+        new(true, Depth, 0, Width, (5f, 1.2f)),
+        new(false, 0, 0, Depth),
+        new(false, Width, 0, Depth),
+        new(false, 10, 0, 9, (4.5f, 1.2f)),
+        new(false, 18, 0, 9, (6f, 1.2f)),
+        new(true, 9, 0, 10, (5f, 1.4f)),
+        new(true, 9, 10, 16, (13f, 1.4f)),
+        new(true, 9, 16, Width, (21f, 1.2f)),
+        new(false, 10, 9, Depth, (11.5f, 1.2f)),
+        new(false, 16, 9, Depth, (11f, 1.2f)),
+    ];
+
+    public static readonly WallRun[] Upper =
+    [
+        new(true, 0, 0, Width),
+        new(true, Depth, 0, Width),
+        new(false, 0, 0, Depth),
+        new(false, Width, 0, Depth),
+        new(true, 8, 0, 10, (5f, 1.2f)),
+        new(true, 8, 10, 14, (12f, 1.2f)),
+        new(true, 8, 14, Width, (19f, 1.2f)),
+        new(false, 10, 0, 8),
+        new(false, 14, 0, 8),
+        new(true, 10.5f, 0, 10, (8.5f, 1.2f)),
+        new(false, 10, 10.5f, Depth),
+        new(true, 10.5f, 16.5f, Width, (18f, 1.2f)),
+        new(false, 16.5f, 10.5f, Depth, (12f, 1.2f)),
+    ];
+
+    // Named places the levels use; y is the floor they stand on.
+    public static readonly Vector3 FrontDoor = new(21f, 0, 1.2f);
+    public static readonly Vector3 Fireplace = new(0.9f, 0, 4.5f);
+    public static readonly Vector3 LivingRoom = new(5f, 0, 4.5f);
+    public static readonly Vector3 Sofa = new(5f, 0, 7.6f);
+    public static readonly Vector3 Kitchen = new(14f, 0, 4.5f);
+    public static readonly Vector3 KitchenTable = new(14f, 0, 5.5f);
+    public static readonly Vector3 Hall = new(21f, 0, 4.5f);
+    public static readonly Vector3 Dining = new(5f, 0, 12.5f);
+    public static readonly Vector3 StairHall = new(13f, 0, 11.5f);
+    public static readonly Vector3 Pantry = new(20f, 0, 12.5f);
+
+    public static readonly Vector3 GrannyBedroom = new(5f, UpperFloor, 4f);
+    public static readonly Vector3 GrannyBed = new(2.2f, UpperFloor, 2.6f);
+    public static readonly Vector3 Study = new(12f, UpperFloor, 4f);
+    public static readonly Vector3 OtherBedroom = new(19f, UpperFloor, 4f);
+    public static readonly Vector3 OtherBed = new(21.8f, UpperFloor, 2.6f);
+    public static readonly Vector3 Landing = new(12f, UpperFloor, 9.2f);
+    public static readonly Vector3 LandingEast = new(20f, UpperFloor, 9.2f);
+    public static readonly Vector3 BoxRoom = new(5f, UpperFloor, 13f);
+    public static readonly Vector3 Bathroom = new(20f, UpperFloor, 13f);
+    public static readonly Vector3 UpperStairHall = new(13f, UpperFloor, 12f);
+
+    /// <summary>Just outside the front door, on the garden path.</summary>
+    public static readonly Vector3 FrontPath = new(21f, 0, -2.5f);
+}

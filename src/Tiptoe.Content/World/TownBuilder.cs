@@ -1,0 +1,97 @@
+using System.Numerics;
+using Tiptoe.Content.Building;
+using Tiptoe.Engine.Rendering;
+using Tiptoe.Engine.Scenes;
+using Tiptoe.Engine.UI;
+
+namespace Tiptoe.Content.World;
+
+/// <summary>Builds <see cref="TownPlan"/>: ground, street, pavements, neighbours' houses, trees, lamps, fences.</summary>
+public static class TownBuilder
+{
+    public static GameObject Build(SceneKit kit, GameObject parent)
+    {
+        var town = kit.Obj("Town", parent);
+        var w = TownPlan.MaxX - TownPlan.MinX;
+        var d = TownPlan.MaxZ - TownPlan.MinZ;
+        var mid = new Vector3((TownPlan.MinX + TownPlan.MaxX) / 2, 0, (TownPlan.MinZ + TownPlan.MaxZ) / 2);
+        kit.Solid("Ground", town, mid + new Vector3(0, -0.15f, 0), new Vector3(w, 0.1f, d), Material.Grass, Palette.Grass);
+        kit.Box("Street", town, new Vector3(mid.X, -0.09f, TownPlan.StreetZ), new Vector3(w, 0.02f, TownPlan.StreetWidth), Material.Asphalt, Palette.Asphalt);
+        kit.Box("PavementNorth", town, new Vector3(mid.X, -0.08f, TownPlan.StreetZ + TownPlan.StreetWidth / 2 + 1f), new Vector3(w, 0.04f, 2f), Material.Tiles, Palette.Pavement);
+        kit.Box("PavementSouth", town, new Vector3(mid.X, -0.08f, TownPlan.StreetZ - TownPlan.StreetWidth / 2 - 1f), new Vector3(w, 0.04f, 2f), Material.Tiles, Palette.Pavement);
+        kit.Box("GardenPath", town, new Vector3(21f, -0.085f, -2.5f), new Vector3(1.6f, 0.03f, 5f), Material.Tiles, Palette.Pavement);
+        for (var x = TownPlan.MinX + 4; x < TownPlan.MaxX; x += 8)
+        {
+            kit.Box("Stripe", town, new Vector3(x, -0.075f, TownPlan.StreetZ), new Vector3(3f, 0.01f, 0.25f), Material.Plain, new Color(230, 230, 200));
+        }
+
+        var houses = kit.Obj("Neighbours", town);
+        var i = 0;
+        foreach (var (center, size) in TownPlan.Houses)
+        {
+            Neighbour(kit, houses, $"House{i++}", center, size, i % 2 == 0 ? new Color(180, 150, 120) : new Color(150, 160, 170));
+        }
+        var warehouse = kit.Obj("WarehouseShell", town);
+        var wc = TownPlan.WarehouseCenter;
+        var ws = TownPlan.WarehouseSize;
+        kit.Solid("WarehouseBack", warehouse, wc + new Vector3(0, ws.Y / 2, -ws.Z / 2), new Vector3(ws.X, ws.Y, 0.3f), Material.Metal, new Color(110, 120, 110));
+        kit.Solid("WarehouseWest", warehouse, wc + new Vector3(-ws.X / 2, ws.Y / 2, 0), new Vector3(0.3f, ws.Y, ws.Z), Material.Metal, new Color(110, 120, 110));
+        kit.Solid("WarehouseEast", warehouse, wc + new Vector3(ws.X / 2, ws.Y / 2, 0), new Vector3(0.3f, ws.Y, ws.Z), Material.Metal, new Color(110, 120, 110));
+        kit.Solid("WarehouseFrontWest", warehouse, wc + new Vector3(-ws.X / 4 - 1.5f, ws.Y / 2, ws.Z / 2), new Vector3(ws.X / 2 - 3f, ws.Y, 0.3f), Material.Metal, new Color(110, 120, 110));
+        kit.Solid("WarehouseFrontEast", warehouse, wc + new Vector3(ws.X / 4 + 1.5f, ws.Y / 2, ws.Z / 2), new Vector3(ws.X / 2 - 3f, ws.Y, 0.3f), Material.Metal, new Color(110, 120, 110));
+        kit.Box("WarehouseRoof", warehouse, wc + new Vector3(0, ws.Y + 0.1f, 0), new Vector3(ws.X + 0.6f, 0.2f, ws.Z + 0.6f), Material.Metal, new Color(80, 84, 80));
+
+        var trees = kit.Obj("Trees", town);
+        var random = new Random(7);
+        foreach (var (x, z) in new[] { (-30f, -20f), (-22f, -30f), (-34f, -30f), (-20f, -16f), (-6f, 22f), (30f, 24f), (50f, 22f), (66f, 10f), (-32f, 12f), (12f, 26f), (-28f, 26f), (74f, -8f) })
+        {
+            Tree(kit, trees, new Vector3(x, 0, z), 0.8f + (float)random.NextDouble() * 0.5f);
+        }
+        var lamps = kit.Obj("StreetLamps", town);
+        for (var x = -32f; x <= 72f; x += 16f)
+        {
+            StreetLamp(kit, lamps, new Vector3(x, 0, TownPlan.StreetZ + TownPlan.StreetWidth / 2 + 1.6f));
+        }
+        var fences = kit.Obj("Fences", town);
+        kit.Solid("FenceWest", fences, new Vector3(-3f, 0.5f, 8f), new Vector3(0.1f, 1f, 18f), Material.Wood, Palette.LightWood);
+        kit.Solid("FenceEast", fences, new Vector3(27f, 0.5f, 8f), new Vector3(0.1f, 1f, 18f), Material.Wood, Palette.LightWood);
+        kit.Solid("FenceBack", fences, new Vector3(12f, 0.5f, 17.5f), new Vector3(30f, 1f, 0.1f), Material.Wood, Palette.LightWood);
+        kit.Solid("Bench", fences, TownPlan.Park + new Vector3(0, 0.25f, 0), new Vector3(2f, 0.5f, 0.6f), Material.Wood, Palette.DarkWood);
+
+        // The town's edge: nobody walks off the map.
+        var edge = kit.Obj("Edge", town);
+        kit.Blocker("EdgeWest", edge, new Vector3(TownPlan.MinX, 2, mid.Z), new Vector3(0.5f, 4, d));
+        kit.Blocker("EdgeEast", edge, new Vector3(TownPlan.MaxX, 2, mid.Z), new Vector3(0.5f, 4, d));
+        kit.Blocker("EdgeSouth", edge, new Vector3(mid.X, 2, TownPlan.MinZ), new Vector3(w, 4, 0.5f));
+        kit.Blocker("EdgeNorth", edge, new Vector3(mid.X, 2, TownPlan.MaxZ), new Vector3(w, 4, 0.5f));
+        return town;
+    }
+
+    private static void Neighbour(SceneKit kit, GameObject parent, string name, Vector3 center, Vector3 size, Color walls)
+    {
+        var house = kit.Obj(name, parent);
+        kit.Solid("Walls", house, center + new Vector3(0, size.Y / 2, 0), size, Material.Brick, walls);
+        kit.Box("Roof", house, center + new Vector3(0, size.Y + 0.6f, 0), new Vector3(size.X + 0.8f, 1.2f, size.Z + 0.8f), Material.Brick, Palette.Roof);
+        var front = center.Z > TownPlan.StreetZ ? -1 : 1;
+        kit.Box("Door", house, center + new Vector3(0, 1.1f, front * (size.Z / 2 + 0.02f)), new Vector3(1.2f, 2.2f, 0.05f), Material.Wood, Palette.DarkWood);
+        for (var k = -1; k <= 1; k += 2)
+        {
+            kit.Box("Window", house, center + new Vector3(k * size.X / 4, size.Y * 0.6f, front * (size.Z / 2 + 0.02f)), new Vector3(1.4f, 1.2f, 0.05f), Material.Glow, new Color(255, 210, 120));
+        }
+    }
+
+    private static void Tree(SceneKit kit, GameObject parent, Vector3 at, float scale)
+    {
+        var tree = kit.Obj("Tree", parent, at);
+        kit.Solid("Trunk", tree, new Vector3(0, 1.2f * scale, 0), new Vector3(0.4f, 2.4f * scale, 0.4f), Material.Wood, Palette.DarkWood);
+        kit.Shape("Crown", tree, new Vector3(0, 3.2f * scale, 0), new Vector3(2.6f * scale), MeshShape.Sphere, Material.Grass, new Color(40, 90, 45));
+    }
+
+    private static void StreetLamp(SceneKit kit, GameObject parent, Vector3 at)
+    {
+        var lamp = kit.Obj("StreetLamp", parent, at);
+        kit.Solid("Pole", lamp, new Vector3(0, 2f, 0), new Vector3(0.15f, 4f, 0.15f), Material.Metal, new Color(50, 50, 56));
+        kit.Shape("Bulb", lamp, new Vector3(0, 4.05f, 0), new Vector3(0.4f), MeshShape.Sphere, Material.Glow, Palette.LampWarm);
+        kit.Lamp("Light", lamp, new Vector3(0, 3.8f, 0), Palette.LampWarm, 0.9f, 10f);
+    }
+}

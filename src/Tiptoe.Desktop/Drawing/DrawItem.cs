@@ -1,0 +1,8 @@
+using System.Numerics;
+using Tiptoe.Engine.Rendering;
+using Tiptoe.Engine.UI;
+
+namespace Tiptoe.Desktop.Drawing;
+
+/// <summary>One mesh to draw this frame: where, with which material and tint, and the box its lights are picked for.</summary>
+public readonly record struct DrawItem(GpuMesh Mesh, Material Material, Color Tint, Matrix4x4 World, Vector3 Min, Vector3 Max);

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Raylib_cs;
+using Tiptoe.Desktop.Ui;
+using Tiptoe.Desktop.View;
+using Tiptoe.Engine;
+using Tiptoe.Engine.Host;
+using Tiptoe.Engine.Kits.Ads;
+using Tiptoe.Engine.UI;
+
+namespace Tiptoe.Desktop.Drawing;
+
+/// <summary>
+/// Draws one whole frame into the current target (the window or a capture texture) of a given size: the
+/// shown camera's view of the scene, the UI canvases over it, and the ad card and banner over all.
+/// </summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private static readonly Raylib_cs.Color NoCamera = new(8, 8, 12, 255);
+
+    private readonly LitShader shader;
+    private readonly MaterialSet materials;
+    private readonly PictureTextures pictures = new();
+    private readonly SceneDrawer scene;
+    private readonly FontSet fonts;
+    private readonly TextDrawer text;
+    private readonly UiDrawer ui;
+    private readonly AdCardDrawer adCards;
+
+    public FrameRenderer(DebugLog log)
+    {
+        shader = new LitShader();
+        materials = new MaterialSet(shader.Shader);
+        scene = new SceneDrawer(shader, materials, pictures);
+        fonts = new FontSet(log);
+        text = new TextDrawer(fonts);
+        ui = new UiDrawer(text, pictures);
+        adCards = new AdCardDrawer(text);
+    }
+
+    public RenderSet Set { get; } = new();
+
+    public SceneDrawer Scene => scene;
+
+    public MaterialSet Materials => materials;
+
+    /// <summary>Gathers what the running scene shows; call once per frame after the engine's tick.</summary>
+    public void Collect(Runtime runtime)
+    {
+        materials.Poll();
+        if (runtime.Scenes.Current is { } current)
+        {
+            SceneCollector.Collect(current, Set);
+        }
+        else
+        {
+            Set.Clear();
+        }
+    }
+
+    /// <param name="gameDelta">Game seconds to move particles and walk cycles by (zero when drawing the same frame again).</param>
+    public void Draw(Runtime runtime, int width, int height, float gameDelta, CardAdService? ads, Vector2 pointer, bool pointerHeld)
+    {
+        var camera = CameraSelector.Choose(Set.Cameras);
+        var current = runtime.Scenes.Current;
+        if (camera is null || current is null)
+        {
+            Raylib.ClearBackground(NoCamera);
+        }
+        else
+        {
+            Raylib.ClearBackground(Palette.ToRaylib(camera.ClearColor));
+            var view = CameraView.Of(camera, width / (float)Math.Max(1, height));
+            scene.Draw(current, Set, view, gameDelta);
+        }
+        var scaler = new CanvasScaler(width, height);
+        ui.Draw(Set, runtime, scaler, pointerHeld);
+        if (ads is not null)
+        {
+            adCards.Draw(ads, scaler, pointer);
+        }
+    }
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        pictures.Dispose();
+        materials.Dispose();
+        shader.Dispose();
+        fonts.Dispose();
+    }
+}

@@ -1,0 +1,73 @@
+using Raylib_cs;
+using Tiptoe.Desktop.Geometry;
+
+namespace Tiptoe.Desktop.Drawing;
+
+/// <summary>
+/// A <see cref="MeshData"/> uploaded to the GPU. Its CPU copies are allocated with Raylib's allocator, so
+/// Raylib's unload frees them the way it expects.
+/// </summary>
+public sealed unsafe class GpuMesh : IDisposable
+{
+    private bool disposed;
+
+    public GpuMesh(MeshData data, bool dynamic = false)
+    {
+        var mesh = new Mesh
+        {
+            VertexCount = data.VertexCount,
+            TriangleCount = data.TriangleCount,
+            Vertices = Copy(data.Positions),
+            Normals = Copy(data.Normals),
+            TexCoords = Copy(data.TexCoords),
+            Colors = Copy(data.Colors),
+            Indices = Copy(data.Indices),
+        };
+        Raylib.UploadMesh(ref mesh, dynamic);
+        Mesh = mesh;
+        Min = data.Min;
+        Max = data.Max;
+    }
+
+    public Mesh Mesh { get; }
+
+    public System.Numerics.Vector3 Min { get; private set; }
+
+    public System.Numerics.Vector3 Max { get; private set; }
+
+    /// <summary>
+    /// Replaces positions, normals and colours in place when <paramref name="data"/> has the same vertices and
+    /// triangles as before (a character in a new pose); false when the shape of the mesh changed.
+    /// </summary>
+    public bool TryUpdate(MeshData data)
+    {
+        if (data.VertexCount != Mesh.VertexCount || data.TriangleCount != Mesh.TriangleCount)
+        {
+            return false;
+        }
+        Raylib.UpdateMeshBuffer(Mesh, Mesh.VboIdIndexVertices, data.Positions, 0);
+        Raylib.UpdateMeshBuffer(Mesh, Mesh.VboIdIndexNormals, data.Normals, 0);
+        Raylib.UpdateMeshBuffer(Mesh, Mesh.VboIdIndexColors, data.Colors, 0);
+        Min = data.Min;
+        Max = data.Max;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        Raylib.UnloadMesh(Mesh);
+    }
+
+    private static T* Copy<T>(ReadOnlySpan<T> source) where T : unmanaged
+    {
+        var bytes = (uint)(Math.Max(1, source.Length) * sizeof(T));
+        var target = (T*)Raylib.MemAlloc(bytes);
+        source.CopyTo(new Span<T>(target, source.Length));
+        return target;
+    }
+}

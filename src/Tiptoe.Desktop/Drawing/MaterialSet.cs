@@ -1,0 +1,83 @@
+using Raylib_cs;
+using Tiptoe.Content.Art;
+using EngineMaterial = Tiptoe.Engine.Rendering.Material;
+
+namespace Tiptoe.Desktop.Drawing;
+
+/// <summary>
+/// One GPU material per engine material, all on the lighting shader. The textures are drawn on worker
+/// threads while the window opens; until a texture is ready its material shows plain white under its tint,
+/// so the first frame never waits for art.
+/// </summary>
+public sealed unsafe class MaterialSet : IDisposable
+{
+    private static readonly EngineMaterial[] All = Enum.GetValues<EngineMaterial>();
+
+    private readonly Material[] materials = new Material[All.Length];
+    private readonly Texture2D[] textures = new Texture2D[All.Length];
+    private readonly bool[] uploaded = new bool[All.Length];
+    private readonly Task<Picture>[] pending = new Task<Picture>[All.Length];
+    private readonly Texture2D white;
+    private int remaining;
+
+    public MaterialSet(Shader shader)
+    {
+        white = TextureUpload.White();
+        remaining = All.Length;
+        foreach (var m in All)
+        {
+            var material = Raylib.LoadMaterialDefault();
+            material.Shader = shader;
+            Raylib.SetMaterialTexture(ref material, MaterialMapIndex.Albedo, white);
+            materials[(int)m] = material;
+            var which = m;
+            pending[(int)m] = Task.Run(() => MaterialTextures.Get(which));
+        }
+    }
+
+    /// <summary>Uploads the textures that have been drawn since the last call (main thread only).</summary>
+    public void Poll()
+    {
+        if (remaining == 0)
+        {
+            return;
+        }
+        for (var i = 0; i < All.Length; i++)
+        {
+            if (uploaded[i] || !pending[i].IsCompleted)
+            {
+                continue;
+            }
+            uploaded[i] = true;
+            remaining--;
+            if (pending[i].IsCompletedSuccessfully)
+            {
+                textures[i] = TextureUpload.FromPicture(pending[i].Result, repeat: true, mipmaps: true);
+                Raylib.SetMaterialTexture(ref materials[i], MaterialMapIndex.Albedo, textures[i]);
+            }
+        }
+    }
+
+    /// <summary>Waits for every texture (smoke runs and screenshots want the finished look).</summary>
+    public void WaitForAll()
+    {
+        Task.WaitAll(pending);
+        Poll();
+    }
+
+    public ref Material this[EngineMaterial m] => ref materials[(int)m];
+
+    public void Dispose()
+    {
+        for (var i = 0; i < All.Length; i++)
+        {
+            if (uploaded[i] && textures[i].Id != 0)
+            {
+                Raylib.UnloadTexture(textures[i]);
+            }
+            // The default material's maps array is ours to free; the shader and textures are unloaded elsewhere.
+            Raylib.MemFree(materials[i].Maps);
+        }
+        Raylib.UnloadTexture(white);
+    }
+}

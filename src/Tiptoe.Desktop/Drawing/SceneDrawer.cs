@@ -1,0 +1,385 @@
+using System.Numerics;
+using Raylib_cs;
+using Tiptoe.Content.Art;
+using Tiptoe.Desktop.Characters;
+using Tiptoe.Desktop.Geometry;
+using Tiptoe.Desktop.Particles;
+using Tiptoe.Desktop.Ui;
+using Tiptoe.Desktop.View;
+using Tiptoe.Engine.Rendering;
+using Tiptoe.Engine.Scenes;
+using EngineColor = Tiptoe.Engine.UI.Color;
+using EngineMaterial = Tiptoe.Engine.Rendering.Material;
+
+namespace Tiptoe.Desktop.Drawing;
+
+/// <summary>
+/// Draws the 3D scene through a camera view: merged static geometry, then each visible dynamic mesh,
+/// the characters posed from their animators, then billboards and particles. Opaque first, see-through
+/// after. Per-scene state (merged meshes, walk cycles, particle pools) is dropped when the scene changes.
+/// </summary>
+public sealed unsafe class SceneDrawer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly LitShader shader;
+    private readonly MaterialSet materials;
+    private readonly PictureTextures pictures;
+    private readonly ShapeCache shapes = new();
+    private readonly StaticBatcher batcher = new();
+    private readonly Dictionary<StaticBatch, GpuMesh> staticMeshes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<StaticBatch> staleBatches = new();
+    private readonly Dictionary<CharacterVisual, float> walkPhases = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ParticleEmitter, ParticlePool> pools = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ParticleEmitter> stalePools = new();
+    private readonly List<DrawItem> opaque = new();
+    private readonly List<DrawItem> seeThrough = new();
+    private readonly DepthShader depth = new();
+    private readonly List<CharacterPart> parts = new();
+    private readonly CharacterMeshes characterMeshes = new();
+    private readonly LightPicker lightPicker = new();
+    private readonly List<(StaticBatch Batch, GpuMesh Gpu)> visibleBatches = new();
+    private Frustum frustum;
+    private Scene? scene;
+    private int batchVersion = -1;
+    private int frame;
+
+    public SceneDrawer(LitShader shader, MaterialSet materials, PictureTextures pictures)
+    {
+        this.shader = shader;
+        this.materials = materials;
+        this.pictures = pictures;
+    }
+
+    /// <summary>Draw calls of the last frame's 3D pass (for the frame report).</summary>
+    public int DrawCalls { get; private set; }
+
+    public StaticBatcher Batcher => batcher;
+
+    public void Draw(Scene current, RenderSet set, in CameraView view, float gameDelta)
+    {
+        if (!ReferenceEquals(current, scene))
+        {
+            Reset(current);
+        }
+        frame++;
+        DrawCalls = 0;
+        SyncStatic(set);
+
+        var lighting = set.Lighting;
+        var frameLighting = new FrameLighting
+        {
+            Ambient = lighting is null ? new Vector3(0.45f) : LightPicker.Linear(lighting.AmbientColor),
+            SunDirection = Vector3.Normalize(lighting is null ? new Vector3(-0.3f, -1f, 0.4f) : SafeDirection(lighting.LightDirection)),
+            SunColor = lighting is null ? new Vector3(0.5f) : LightPicker.Linear(lighting.LightColor) * MathF.Max(0, lighting.LightIntensity),
+            FogColor = lighting is null ? Vector3.Zero : LightPicker.Linear(lighting.FogColor),
+            FogDensity = lighting is null ? 0f : MathF.Max(0, lighting.FogDensity),
+        };
+        lightPicker.Gather(set.Lights);
+        frustum = view.Frustum;
+        var time = (float)(current.Runtime.Time.Time);
+        Gather(set, view.Position, gameDelta, time);
+
+        // The 3D mode pushes the 2D matrices so the UI gets them back; the camera's own matrices replace Raylib's.
+        Raylib.BeginMode3D(new Camera3D { Position = view.Position, Target = view.Position + view.Forward, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+
+        Rlgl.ColorMask(false, false, false, false);
+        foreach (var item in opaque)
+        {
+            Raylib.DrawMesh(item.Mesh.Mesh, depth.Material, Matrix4x4.Transpose(item.World));
+            DrawCalls++;
+        }
+        Rlgl.ColorMask(true, true, true, true);
+
+        shader.SetFrame(frameLighting, view.Position);
+        Rlgl.DisableDepthMask();
+        foreach (var item in opaque)
+        {
+            Draw(item);
+        }
+        Rlgl.EnableDepthMask();
+        foreach (var item in seeThrough)
+        {
+            Draw(item);
+        }
+        shader.SetUnlit(false);
+
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
+        DrawBillboards(set, view);
+        DrawParticles(set, view, gameDelta);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Everything the 3D passes draw this frame, culled, static batches nearest first.</summary>
+    private void Gather(RenderSet set, Vector3 eye, float dt, float time)
+    {
+        opaque.Clear();
+        seeThrough.Clear();
+        SortStatic(eye);
+        foreach (var (batch, gpu) in visibleBatches)
+        {
+            opaque.Add(new DrawItem(gpu, batch.Material, EngineColor.White, Matrix4x4.Identity, gpu.Min, gpu.Max));
+        }
+        foreach (var r in set.Meshes)
+        {
+            var t = r.Transform;
+            var world = t.LocalToWorld;
+            var extent = r.Size * Vector3.Abs(t.LossyScale);
+            var centre = Vector3.Transform(r.Center, world);
+            var radius = extent.Length() / 2;
+            if (!frustum.Intersects(centre, radius))
+            {
+                continue;
+            }
+            var mesh = shapes.Get(new ShapeKey(r.Shape, r.Size, r.Center, extent / MathF.Max(r.TextureScale, 1e-3f)));
+            var item = new DrawItem(mesh, r.Material, r.Tint, world, centre - new Vector3(radius), centre + new Vector3(radius));
+            (r.Tint.A < 255 ? seeThrough : opaque).Add(item);
+        }
+        foreach (var (visual, animator) in set.Characters)
+        {
+            var look = CharacterLook.Of(visual);
+            var t = visual.Transform;
+            var phase = walkPhases.TryGetValue(visual, out var p) ? p : 0f;
+            var input = CharacterPoser.Read(animator, phase, time);
+            walkPhases[visual] = (phase + CharacterPoser.AdvancePhase(input, dt)) % 1f;
+            var middle = t.Position + new Vector3(0, look.Height / 2, 0);
+            if (!frustum.Intersects(middle, look.Height * 0.75f))
+            {
+                continue;
+            }
+            parts.Clear();
+            CharacterRig.Build(look, CharacterPoser.Pose(look.Kind, input), parts);
+            var (body, glow) = characterMeshes.Build(visual, parts);
+            var world = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+            var reach = new Vector3(look.Height / 2);
+            if (body is not null)
+            {
+                opaque.Add(new DrawItem(body, EngineMaterial.Plain, EngineColor.White, world, middle - reach, middle + reach));
+            }
+            if (glow is not null)
+            {
+                opaque.Add(new DrawItem(glow, EngineMaterial.Glow, EngineColor.White, world, middle - reach, middle + reach));
+            }
+        }
+        characterMeshes.Sweep(set.Characters);
+    }
+
+    private void Draw(in DrawItem item)
+    {
+        shader.SetLights(item.Material == EngineMaterial.Glow ? default : lightPicker.Pick(item.Min, item.Max));
+        shader.SetUnlit(item.Material == EngineMaterial.Glow);
+        ref var m = ref materials[item.Material];
+        m.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(item.Tint);
+        Raylib.DrawMesh(item.Mesh.Mesh, m, Matrix4x4.Transpose(item.World));
+        DrawCalls++;
+    }
+
+    /// <summary>Keeps the static batches in view, nearest first, so near walls hide what is behind them before it is shaded.</summary>
+    private void SortStatic(Vector3 eye)
+    {
+        visibleBatches.Clear();
+        var batches = batcher.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            if (staticMeshes.TryGetValue(batches[i], out var gpu) && frustum.Intersects(gpu.Min, gpu.Max))
+            {
+                visibleBatches.Add((batches[i], gpu));
+            }
+        }
+        for (var i = 1; i < visibleBatches.Count; i++)
+        {
+            var item = visibleBatches[i];
+            var d = DistanceSquared(eye, item.Gpu);
+            var j = i - 1;
+            while (j >= 0 && DistanceSquared(eye, visibleBatches[j].Gpu) > d)
+            {
+                visibleBatches[j + 1] = visibleBatches[j];
+                j--;
+            }
+            visibleBatches[j + 1] = item;
+        }
+    }
+
+    private static float DistanceSquared(Vector3 eye, GpuMesh mesh) => Vector3.DistanceSquared(Vector3.Clamp(eye, mesh.Min, mesh.Max), eye);
+
+    public void Dispose()
+    {
+        ClearStatic();
+        shapes.Dispose();
+        characterMeshes.Dispose();
+        depth.Dispose();
+    }
+
+    private void Reset(Scene current)
+    {
+        scene = current;
+        ClearStatic();
+        batcher.Clear();
+        batchVersion = -1;
+        walkPhases.Clear();
+        pools.Clear();
+        characterMeshes.Dispose();
+    }
+
+    private void ClearStatic()
+    {
+        foreach (var m in staticMeshes.Values)
+        {
+            m.Dispose();
+        }
+        staticMeshes.Clear();
+    }
+
+    private void SyncStatic(RenderSet set)
+    {
+        batcher.Update(set.StaticMeshes);
+        if (batcher.Version == batchVersion)
+        {
+            return;
+        }
+        batchVersion = batcher.Version;
+        staleBatches.Clear();
+        foreach (var b in staticMeshes.Keys)
+        {
+            if (!batcher.Batches.Contains(b))
+            {
+                staleBatches.Add(b);
+            }
+        }
+        foreach (var b in staleBatches)
+        {
+            staticMeshes.Remove(b, out var gpu);
+            gpu?.Dispose();
+        }
+        foreach (var b in batcher.Batches)
+        {
+            if (!staticMeshes.ContainsKey(b))
+            {
+                staticMeshes[b] = new GpuMesh(b.Mesh);
+            }
+        }
+    }
+
+    private void DrawBillboards(RenderSet set, in CameraView view)
+    {
+        if (set.Billboards.Count == 0)
+        {
+            return;
+        }
+        Matrix4x4.Invert(view.View, out var cameraWorld);
+        // View-space +x is drawn on the left by the mirrored projection, so the screen's right is its negative.
+        var camRight = -new Vector3(cameraWorld.M11, cameraWorld.M12, cameraWorld.M13);
+        var camUp = new Vector3(cameraWorld.M21, cameraWorld.M22, cameraWorld.M23);
+        foreach (var b in set.Billboards)
+        {
+            if (pictures.Get(b.Picture) is not { } texture)
+            {
+                continue;
+            }
+            var position = b.Transform.Position;
+            var size = b.Size * new Vector2(MathF.Abs(b.Transform.LossyScale.X), MathF.Abs(b.Transform.LossyScale.Y));
+            if (!view.Frustum.Intersects(position, size.Length() / 2))
+            {
+                continue;
+            }
+            var right = camRight;
+            var up = camUp;
+            if (b.Upright)
+            {
+                right = new Vector3(camRight.X, 0, camRight.Z);
+                right = right.LengthSquared() > 1e-6f ? Vector3.Normalize(right) : Vector3.UnitX;
+                up = Vector3.UnitY;
+            }
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Quad(position, right * size.X / 2, up * size.Y / 2, Palette.ToRaylib(b.Tint));
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawParticles(RenderSet set, in CameraView view, float dt)
+    {
+        if (set.Emitters.Count == 0 && pools.Count == 0)
+        {
+            return;
+        }
+        var texture = pictures.Get(PictureNames.Particle);
+        Matrix4x4.Invert(view.View, out var cameraWorld);
+        var right = new Vector3(cameraWorld.M11, cameraWorld.M12, cameraWorld.M13);
+        var up = new Vector3(cameraWorld.M21, cameraWorld.M22, cameraWorld.M23);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var e in set.Emitters)
+        {
+            if (!pools.TryGetValue(e, out var pool))
+            {
+                pool = new ParticlePool((uint)(pools.Count * 7919 + 17));
+                pools[e] = pool;
+            }
+            var t = e.Transform;
+            pool.Update(e.Kind, e.Rate, e.Size, e.Radius, e.Lifetime, t.Position, t.Forward, dt);
+            if (pool.Count == 0 || !view.Frustum.Intersects(t.Position, 2f + e.Lifetime * 3f))
+            {
+                continue;
+            }
+            Raylib.BeginBlendMode(ParticleLook.IsAdditive(e.Kind) ? BlendMode.Additive : BlendMode.Alpha);
+            Rlgl.CheckRenderBatchLimit(pool.Count * 4);
+            Rlgl.SetTexture(texture?.Id ?? 0);
+            Rlgl.Begin(DrawMode.Quads);
+            foreach (ref readonly var p in pool.Alive)
+            {
+                var k = p.Progress;
+                var half = p.Size * ParticleLook.SizeAt(e.Kind, k) / 2;
+                Quad(p.Position, right * half, up * half, Palette.ToRaylib(ParticleLook.ColorAt(e.Kind, e.Color, k)));
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Raylib.EndBlendMode();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        // Emitters switched off or gone since the last frame lose their particles.
+        if (pools.Count > set.Emitters.Count)
+        {
+            stalePools.Clear();
+            foreach (var e in pools.Keys)
+            {
+                if (!set.Emitters.Contains(e))
+                {
+                    stalePools.Add(e);
+                }
+            }
+            foreach (var e in stalePools)
+            {
+                pools.Remove(e);
+            }
+        }
+    }
+
+    private static void Quad(Vector3 c, Vector3 right, Vector3 up, Raylib_cs.Color colour)
+    {
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex3f(c.X - right.X + up.X, c.Y - right.Y + up.Y, c.Z - right.Z + up.Z);
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex3f(c.X - right.X - up.X, c.Y - right.Y - up.Y, c.Z - right.Z - up.Z);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex3f(c.X + right.X - up.X, c.Y + right.Y - up.Y, c.Z + right.Z - up.Z);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex3f(c.X + right.X + up.X, c.Y + right.Y + up.Y, c.Z + right.Z + up.Z);
+    }
+
+    private static Vector3 SafeDirection(Vector3 d) => d.LengthSquared() > 1e-8f ? d : -Vector3.UnitY;
+}

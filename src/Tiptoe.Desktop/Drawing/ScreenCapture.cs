@@ -1,0 +1,47 @@
+using Raylib_cs;
+
+namespace Tiptoe.Desktop.Drawing;
+
+/// <summary>
+/// Takes a picture by drawing the frame again into an off-screen texture a whole number of times the
+/// window's size and writing it out as PNG. Render textures come out upside down, so the image is flipped.
+/// </summary>
+public static class ScreenCapture
+{
+    /// <returns>An error message, or null when the file was written.</returns>
+    public static string? Capture(string path, int width, int height, Action<int, int> drawFrame)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot make the folder for {path}: {e.Message}";
+        }
+        var target = Raylib.LoadRenderTexture(width, height);
+        if (!Raylib.IsRenderTextureValid(target))
+        {
+            return $"cannot make a {width}×{height} picture on this graphics device";
+        }
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            drawFrame(width, height);
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.ImageFlipVertical(ref image);
+            var ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            return ok ? null : $"could not write {path}";
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+}

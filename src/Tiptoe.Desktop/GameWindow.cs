@@ -1,0 +1,83 @@
+using Raylib_cs;
+
+namespace Tiptoe.Desktop;
+
+/// <summary>
+/// The game's native window: resizable, titled "Tiptoe", F11 between windowed and borderless fullscreen,
+/// Escape left to the game (it does not close the window).
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private GameWindow()
+    {
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Opens the window, or returns null with the reason when there is no display to open it on.</summary>
+    public static GameWindow? Open(DesktopOptions options, out string? error)
+    {
+        error = null;
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            error = "no display to open a window on (DISPLAY is not set); run on a desktop, or under xvfb-run for a virtual one";
+            return null;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync && options.SmokeFrames is null)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), "Tiptoe");
+        if (!Raylib.IsWindowReady())
+        {
+            error = "the window could not be opened (is an OpenGL 3.3 driver installed?)";
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        var window = new GameWindow();
+        if (options.Fullscreen)
+        {
+            window.ToggleFullscreen();
+        }
+        return window;
+    }
+
+    /// <summary>Handles the window's own keys; call once per frame.</summary>
+    public void HandleKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>Captures the mouse for looking, or gives it back; only acts on a change.</summary>
+    public void SetMouseCaptured(bool captured)
+    {
+        if (captured == Raylib.IsCursorHidden())
+        {
+            return;
+        }
+        if (captured)
+        {
+            Raylib.DisableCursor();
+        }
+        else
+        {
+            Raylib.EnableCursor();
+        }
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

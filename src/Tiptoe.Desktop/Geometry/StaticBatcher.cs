@@ -1,0 +1,222 @@
+using System.Numerics;
+using Tiptoe.Engine.Rendering;
+using Tiptoe.Engine.UI;
+
+namespace Tiptoe.Desktop.Geometry;
+
+/// <summary>
+/// Keeps the static renderers of a scene merged into one mesh per material and per square region of
+/// <see cref="CellSize"/> world units (so regions out of view are culled and each is lit only by the
+/// lamps that reach it). Each frame it is shown the
+/// static renderers that are visible; a material is merged again only when its set of visible renderers
+/// changed, or one of them moved or changed shape or colour — so switching a level's walls off at a win
+/// takes them out of the picture, and a steady frame costs only a lookup per renderer.
+/// </summary>
+public sealed class StaticBatcher
+{
+    /// <summary>Side of the square regions static geometry is grouped in, in world units.</summary>
+    public const float CellSize = 8f;
+
+    private static readonly int MaterialCount = Enum.GetValues<Material>().Length;
+
+    private readonly Dictionary<MeshRenderer, Member> members = new(ReferenceEqualityComparer.Instance);
+    private readonly int[] memberCount = new int[MaterialCount];
+    private readonly int[] seenCount = new int[MaterialCount];
+    private readonly bool[] dirty = new bool[MaterialCount];
+    private readonly List<StaticBatch>[] byMaterial = new List<StaticBatch>[MaterialCount];
+    private readonly List<StaticBatch> batches = new();
+
+    public StaticBatcher()
+    {
+        for (var i = 0; i < MaterialCount; i++)
+        {
+            byMaterial[i] = new List<StaticBatch>();
+        }
+    }
+
+    public IReadOnlyList<StaticBatch> Batches => batches;
+
+    /// <summary>Bumped whenever <see cref="Batches"/> changes.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Materials merged again since the batcher was made (for tests and the frame report).</summary>
+    public int Rebuilds { get; private set; }
+
+    /// <summary>Brings the batches up to date with the static renderers visible this frame. True when they changed.</summary>
+    public bool Update(IReadOnlyList<MeshRenderer> visible)
+    {
+        Array.Clear(seenCount);
+        Array.Clear(dirty);
+        var anyDirty = false;
+        for (var i = 0; i < visible.Count; i++)
+        {
+            var r = visible[i];
+            var m = (int)r.Material;
+            var now = Member.Of(r);
+            if (members.TryGetValue(r, out var known))
+            {
+                if (known.Equals(now))
+                {
+                    seenCount[m]++;
+                    continue;
+                }
+                dirty[(int)known.Material] = true;
+            }
+            dirty[m] = true;
+            anyDirty = true;
+        }
+        for (var m = 0; m < MaterialCount; m++)
+        {
+            if (!dirty[m] && seenCount[m] != memberCount[m])
+            {
+                dirty[m] = true;
+                anyDirty = true;
+            }
+        }
+        if (!anyDirty)
+        {
+            return false;
+        }
+        for (var m = 0; m < MaterialCount; m++)
+        {
+            if (dirty[m])
+            {
+                Rebuild((Material)m, visible);
+            }
+        }
+        batches.Clear();
+        foreach (var list in byMaterial)
+        {
+            batches.AddRange(list);
+        }
+        Version++;
+        return true;
+    }
+
+    /// <summary>Forgets everything (a new scene).</summary>
+    public void Clear()
+    {
+        members.Clear();
+        Array.Clear(memberCount);
+        foreach (var list in byMaterial)
+        {
+            list.Clear();
+        }
+        batches.Clear();
+        Version++;
+    }
+
+    private void Rebuild(Material material, IReadOnlyList<MeshRenderer> visible)
+    {
+        Rebuilds++;
+        var stale = new List<MeshRenderer>();
+        foreach (var (r, member) in members)
+        {
+            if (member.Material == material)
+            {
+                stale.Add(r);
+            }
+        }
+        foreach (var r in stale)
+        {
+            members.Remove(r);
+        }
+        var list = byMaterial[(int)material];
+        list.Clear();
+        var cells = new Dictionary<(int, int), (MeshData Mesh, int Merged)>();
+        var count = 0;
+        for (var i = 0; i < visible.Count; i++)
+        {
+            var r = visible[i];
+            if (r.Material != material)
+            {
+                continue;
+            }
+            if (!members.TryAdd(r, Member.Of(r)))
+            {
+                continue;
+            }
+            count++;
+            var pieces = PiecesOf(r);
+            for (var ix = 0; ix < pieces.X; ix++)
+            {
+                for (var iz = 0; iz < pieces.Z; iz++)
+                {
+                    var (centre, size) = Piece(r, pieces, ix, iz);
+                    var cell = CellOf(Vector3.Transform(centre, r.Transform.LocalToWorld));
+                    if (!cells.TryGetValue(cell, out var entry))
+                    {
+                        entry = (new MeshData(), 0);
+                    }
+                    if (entry.Mesh.VertexCount + PrimitiveMeshes.VertexCountOf(r.Shape) > MeshData.MaxVertices)
+                    {
+                        list.Add(new StaticBatch(material, entry.Mesh, entry.Merged));
+                        entry = (new MeshData(), 0);
+                    }
+                    Append(entry.Mesh, r, centre, size);
+                    cells[cell] = (entry.Mesh, entry.Merged + (ix == 0 && iz == 0 ? 1 : 0));
+                }
+            }
+        }
+        foreach (var key in cells.Keys.Order())
+        {
+            var (mesh, merged) = cells[key];
+            list.Add(new StaticBatch(material, mesh, merged));
+        }
+        memberCount[(int)material] = count;
+    }
+
+    /// <summary>The region a point falls in.</summary>
+    public static (int X, int Z) CellOf(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+
+    /// <summary>
+    /// Into how many pieces a long box or plane is cut along its local x and z, so no piece is longer than a
+    /// region: each piece then falls in one region and is lit only by the lamps near it.
+    /// </summary>
+    public static (int X, int Z) PiecesOf(MeshRenderer r)
+    {
+        if (r.Shape is not (MeshShape.Box or MeshShape.Plane))
+        {
+            return (1, 1);
+        }
+        var extent = r.Size * Vector3.Abs(r.Transform.LossyScale);
+        return (Pieces(extent.X), Pieces(extent.Z));
+    }
+
+    /// <summary>Adds one renderer's primitive in world space, whole.</summary>
+    public static void Append(MeshData mesh, MeshRenderer r) => Append(mesh, r, r.Center, r.Size);
+
+    /// <summary>
+    /// Adds a piece of a renderer's primitive in world space with its tint baked into the vertex colours and
+    /// texture coordinates taken from world position (the face's two axes), so pieces and neighbouring walls
+    /// continue one another's bricks and boards without a seam.
+    /// </summary>
+    public static void Append(MeshData mesh, MeshRenderer r, Vector3 centre, Vector3 size)
+    {
+        var first = mesh.VertexCount;
+        PrimitiveMeshes.Append(mesh, r.Shape, size, centre, r.Transform.LocalToWorld, size, r.Tint);
+        var scale = 1f / MathF.Max(r.TextureScale, 1e-3f);
+        for (var v = first; v < mesh.VertexCount; v++)
+        {
+            var p = mesh.PositionOf(v) * scale;
+            var n = Vector3.Abs(mesh.NormalOf(v));
+            var uv = n.Y >= n.X && n.Y >= n.Z ? new Vector2(p.X, p.Z) : n.X >= n.Z ? new Vector2(p.Z, -p.Y) : new Vector2(p.X, -p.Y);
+            mesh.SetTexCoord(v, uv);
+        }
+    }
+
+    private static int Pieces(float extent) => Math.Clamp((int)MathF.Ceiling(extent / CellSize - 1e-4f), 1, 64);
+
+    private static (Vector3 Centre, Vector3 Size) Piece(MeshRenderer r, (int X, int Z) pieces, int ix, int iz)
+    {
+        var size = new Vector3(r.Size.X / pieces.X, r.Size.Y, r.Size.Z / pieces.Z);
+        var centre = r.Center + new Vector3(-r.Size.X / 2 + (ix + 0.5f) * size.X, 0, -r.Size.Z / 2 + (iz + 0.5f) * size.Z);
+        return (centre, size);
+    }
+
+    /// <summary>What a merged renderer looked like when it was merged.</summary>
+    private readonly record struct Member(Material Material, MeshShape Shape, Vector3 Size, Vector3 Center, Color Tint, float TextureScale, int TransformVersion)
+    {
+        public static Member Of(MeshRenderer r) => new(r.Material, r.Shape, r.Size, r.Center, r.Tint, r.TextureScale, r.Transform.Version);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Raylib_cs;
+using Tiptoe.Engine.Kits.Minimap;
+using Tiptoe.Engine.UI;
+using RectangleF = Tiptoe.Engine.UI.RectangleF;
+
+namespace Tiptoe.Desktop.Ui;
+
+/// <summary>
+/// The minimap through the engine's projection (north up, or turned with the player): a dark rounded
+/// panel, the floor plan's walls clipped to it, the shown markers (pinned to the rim when they lie beyond
+/// it) and the followed player as an arrow at the centre.
+/// </summary>
+public sealed class MinimapDrawer
+{
+    private static readonly Raylib_cs.Color Back = new(12, 16, 24, 200);
+    private static readonly Raylib_cs.Color Wall = new(200, 206, 220, 230);
+    private static readonly Raylib_cs.Color Rim = new(255, 255, 255, 90);
+    private static readonly Raylib_cs.Color Arrow = new(90, 200, 255, 255);
+
+    /// <param name="reference">The map's rectangle on the reference canvas.</param>
+    public void Draw(MapCanvas map, RectangleF reference, IReadOnlyList<MapMarker> markers, CanvasScaler scaler)
+    {
+        var rect = scaler.ToWindow(reference);
+        var scale = scaler.Scale;
+        var screenRect = UiDrawer.ToRaylib(rect);
+        Raylib.DrawRectangleRounded(screenRect, 0.12f, 8, Back);
+        var projection = MinimapProjection.For(map, reference);
+        var thick = MathF.Max(1.5f, 2.5f * scale);
+        var walls = map.Walls;
+        for (var i = 0; i < walls.Count; i++)
+        {
+            if (projection.TryClip(walls[i], out var from, out var to))
+            {
+                Raylib.DrawLineEx(scaler.ToWindow(from), scaler.ToWindow(to), thick, Wall);
+            }
+        }
+        var dot = MathF.Max(3f, 7f * scale);
+        for (var i = 0; i < markers.Count; i++)
+        {
+            var m = markers[i];
+            var p = scaler.ToWindow(projection.TryProject(m.Transform.Position, out var onMap) ? onMap : projection.PinToEdge(m.Transform.Position));
+            Raylib.DrawCircleV(p, dot + MathF.Max(1, scale * 1.5f), new Raylib_cs.Color(0, 0, 0, 200));
+            Raylib.DrawCircleV(p, dot, Palette.ToRaylib(m.Color));
+        }
+        if (map.Follow is not null)
+        {
+            DrawArrow(scaler.ToWindow(projection.ToMap(map.Follow.Position)), projection.FollowerArrowDegrees * MathF.PI / 180f, 12f * scale);
+        }
+        Raylib.DrawRectangleRoundedLinesEx(screenRect, 0.12f, 8, MathF.Max(1, 2 * scale), Rim);
+    }
+
+    private static void DrawArrow(Vector2 centre, float angle, float size)
+    {
+        var forward = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        var side = new Vector2(-forward.Y, forward.X);
+        var tip = centre + forward * size;
+        var left = centre - forward * size * 0.7f - side * size * 0.7f;
+        var right = centre - forward * size * 0.7f + side * size * 0.7f;
+        var notch = centre - forward * size * 0.3f;
+        Raylib.DrawTriangle(tip, left, notch, Arrow);
+        Raylib.DrawTriangle(tip, notch, right, Arrow);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Tiptoe.Engine.Physics;
+using Tiptoe.Engine.Scenes;
+using Tiptoe.Engine.Timing;
+using Tiptoe.Game.core;
+
+namespace Tiptoe.Game.characters;
+
+/// <summary>
+/// A sight holder: every 0.2 s, from the first frame on, it looks for the player inside a view cone
+/// and within a radius, with nothing on <see cref="obstacleMask"/> in between. The first sighting
+/// latches <see cref="AI_Alert"/> for the life of the component; the old woman reads that latch.
+/// </summary>
+public sealed class FieldOfView : Behaviour
+{
+    private const float ScanDelaySeconds = 0.2f;
+
+    public float viewRadius;
+
+    /// <summary>Full opening of the cone in degrees; a target is inside only below half of it.</summary>
+    public float viewAngle;
+
+    public LayerMask targetMask;
+    public LayerMask obstacleMask;
+    public bool AI_Alert;
+
+    /// <summary>Emptied by every scan and never filled: kept for whatever draws the cone.</summary>
+    public List<Transform> visibleTargets = new();
+
+    // Many characters scan at once; one buffer each keeps the scan free of allocation.
+    private readonly List<Collider> found = new();
+
+    protected override void Start() => StartRoutine(nameof(FindTargetsWithDelay), ScanDelaySeconds);
+
+    private IEnumerator<Wait> FindTargetsWithDelay(float delay)
+    {
+        while (true)
+        {
+            yield return Wait.ForSeconds(delay);
+            FindVisibleTargets();
+        }
+    }
+
+    public void FindVisibleTargets()
+    {
+        visibleTargets.Clear();
+        var p = Transform.Position;
+        var f = Transform.Forward;
+        var halfAngle = viewAngle * 0.5f;
+        Runtime.Physics.OverlapSphere(p, viewRadius, targetMask, found);
+        foreach (var shape in found)
+        {
+            var target = shape.GameObject;
+            var toTarget = target.Transform.Position - p;
+            if (!(SightAngle.Degrees(f, toTarget) < halfAngle))
+            {
+                continue;
+            }
+            var dist = toTarget.Length();
+            if (Runtime.Physics.Raycast(p, toTarget, dist, obstacleMask))
+            {
+                continue;
+            }
+            if (target.Tag == PlayerTag.Player && !AI_Alert)
+            {
+                AI_Alert = true;
+                Log.Write("Ai Alret");
+            }
+        }
+    }
+
+    /// <summary>
+    /// The horizontal direction of a cone edge for drawing: <paramref name="angleInDegrees"/> from world
+    /// forward when global, else from this holder's own yaw.
+    /// </summary>
+    public Vector3 DirFromAngle(float angleInDegrees, bool angleIsGlobal)
+    {
+        if (!angleIsGlobal)
+        {
+            angleInDegrees += Transform.Yaw;
+        }
+        var r = angleInDegrees * (MathF.PI / 180f);
+        return new Vector3(MathF.Sin(r), 0, MathF.Cos(r));
+    }
+}

@@ -1,0 +1,12 @@
+namespace Tiptoe.Cli;
+
+public enum LaunchMode
+{
+    Play,
+    Headless,
+    Smoke,
+    Check,
+    Script,
+    Bench,
+    Help,
+}

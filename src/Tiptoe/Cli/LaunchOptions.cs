@@ -1,0 +1,29 @@
+namespace Tiptoe.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public LaunchMode Mode { get; init; } = LaunchMode.Play;
+
+    public string? Scene { get; init; }
+
+    public string? PrefsDirectory { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    public bool Verbose { get; init; }
+
+    public bool Dev { get; init; }
+
+    public double Seconds { get; init; }
+
+    public int Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public IReadOnlyList<string> Files { get; init; } = [];
+}

@@ -1,0 +1,45 @@
+using Tiptoe.Playtest;
+
+namespace Tiptoe.Cli;
+
+/// <summary>Parses the command line and runs what it asks for. Exit codes: 0 fine, 1 failed, 2 bad arguments.</summary>
+public static class Launcher
+{
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineError e)
+        {
+            error.WriteLine($"tiptoe: {e.Message}");
+            error.WriteLine();
+            error.WriteLine(Usage.Text);
+            return 2;
+        }
+        try
+        {
+            return options.Mode switch
+            {
+                LaunchMode.Help => Help(output),
+                LaunchMode.Headless => HeadlessGame.Run(options, output),
+                LaunchMode.Check => SceneCheck.Run(options, output),
+                LaunchMode.Script => PlaytestCommand.Run(options, output, error),
+                _ => WindowedGame.Run(options, output, error),
+            };
+        }
+        catch (CommandLineError e)
+        {
+            error.WriteLine($"tiptoe: {e.Message}");
+            return 2;
+        }
+    }
+
+    private static int Help(TextWriter output)
+    {
+        output.WriteLine(Usage.Text);
+        return 0;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Tiptoe.Cli;
+
+public static class Usage
+{
+    public const string Text = """
+        Tiptoe: sneak through the old woman's house, pull your prank, don't get caught.
+
+        usage:
+          tiptoe [options]                       play in a window, from the first scene
+          tiptoe --headless --seconds S          run without a window for S seconds of game time
+          tiptoe --frames N --screenshot FILE    run N frames in a window, save a screenshot, exit
+          tiptoe check                           build every scene and list unbound references (exit 1 if any)
+          tiptoe script FILE...                  run playtest scripts headless (see docs/playtest-scripts.md)
+          tiptoe bench                           frame-time benchmark over every level, in a window
+
+        options:
+          --scene NAME         start at this scene instead of the first one
+          --prefs DIR          keep preferences in DIR (default: $XDG_DATA_HOME/tiptoe or ~/.local/share/tiptoe)
+          --width W --height H window size (default 1280x720)
+          --fullscreen         start in fullscreen (F11 toggles)
+          --verbose            echo the debug log to the console
+          --dev                switch on the development aids (the screenshot tool: F, I, O, P)
+          -h, --help           this text
+        """;
+}

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using Tiptoe.Desktop;
+using Tiptoe.Engine.Host;
+using Tiptoe.Engine.Kits.Ads;
+using Tiptoe.Game.core;
+
+namespace Tiptoe.Cli;
+
+/// <summary>The window front end: play, and the smoke run that saves a screenshot and exits.</summary>
+public static class WindowedGame
+{
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
+    {
+        var setup = GameSetup.From(options, error);
+        var clock = Stopwatch.StartNew();
+        var control = new PlayerControl();
+        var opener = new DesktopOpener(setup.Log);
+        var smoke = options.Mode == LaunchMode.Smoke;
+        var exit = DesktopApp.Run(new DesktopOptions
+        {
+            Catalog = setup.Catalog,
+            FirstScene = setup.FirstScene,
+            Prefs = setup.Prefs,
+            Log = setup.Log,
+            Ads = new CardAdService(() => clock.Elapsed.TotalSeconds),
+            PlayerHasControl = control.HasControl,
+            OpenAddress = opener.Open,
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen || setup.Prefs.GetInt(PrefKeys.Fullscreen) == 1,
+            ScreenshotsFolder = setup.Paths.ScreenshotsFolder,
+            SmokeFrames = smoke ? options.Frames : null,
+            SmokeScreenshot = smoke ? options.ScreenshotPath : null,
+            Report = output,
+        });
+        setup.Log.Dispose();
+        return exit switch
+        {
+            DesktopExitCode.Ok => 0,
+            DesktopExitCode.BadOptions => 2,
+            _ => 1,
+        };
+    }
+}

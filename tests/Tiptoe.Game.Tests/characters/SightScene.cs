@@ -1,0 +1,66 @@
+using System.Numerics;
+using Tiptoe.Engine.Physics;
+using Tiptoe.Engine.Scenes;
+using Tiptoe.Game.characters;
+using Tiptoe.Game.Tests.Fixtures;
+
+namespace Tiptoe.Game.Tests.characters;
+
+/// <summary>
+/// A sight holder at the origin looking along +Z (or turned by <c>holderYaw</c>), a target body on a
+/// chosen layer and tag, and optionally a 4×2×0.2 wall halfway between them.
+/// </summary>
+internal sealed class SightScene
+{
+    public FieldOfView Sight { get; private set; } = null!;
+    public GameObject Holder { get; private set; } = null!;
+    public GameObject Target { get; private set; } = null!;
+
+    public static (TestWorld World, SightScene Scene) Make(
+        float viewAngle,
+        Vector3 targetAt,
+        float viewRadius = 10f,
+        string targetTag = "Player",
+        int targetLayer = Layers.Target,
+        int? wallLayer = null,
+        bool wallIsTrigger = false,
+        float holderYaw = 0f)
+    {
+        var fixture = new SightScene();
+        var world = new TestWorld(s =>
+        {
+            fixture.Holder = s.CreateObject("Sight");
+            fixture.Holder.Transform.Yaw = holderYaw;
+            var sight = fixture.Holder.AddComponent<FieldOfView>();
+            sight.viewRadius = viewRadius;
+            sight.viewAngle = viewAngle;
+            sight.targetMask = Layers.TargetMask;
+            sight.obstacleMask = Layers.ObstacleMask;
+            fixture.Sight = sight;
+
+            fixture.Target = TestWorld.MakeBody(s, "Target", targetTag, targetAt);
+            fixture.Target.Layer = targetLayer;
+
+            if (wallLayer is { } layer)
+            {
+                var wall = s.CreateObject("Wall");
+                wall.Layer = layer;
+                wall.Transform.Position = targetAt * 0.5f;
+                var box = wall.AddComponent<BoxCollider>();
+                box.Size = new Vector3(4, 2, 0.2f);
+                box.IsTrigger = wallIsTrigger;
+                // Square to the line of sight, wherever the target stands.
+                wall.Transform.Yaw = MathF.Atan2(targetAt.X, targetAt.Z) * (180f / MathF.PI);
+            }
+        });
+        world.Load();
+        return (world, fixture);
+    }
+
+    /// <summary>The first frame, then long enough for <paramref name="scans"/> scans.</summary>
+    public static void RunScans(TestWorld world, int scans)
+    {
+        world.Step();
+        world.Advance(0.2 * scans);
+    }
+}

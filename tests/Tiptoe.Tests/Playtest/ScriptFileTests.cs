@@ -1,0 +1,41 @@
+using Tiptoe.Playtest;
+using Tiptoe.Tests.Fixtures;
+
+namespace Tiptoe.Tests.Playtest;
+
+/// <summary>The runner over script files on disk, as `tiptoe script FILE...` runs them.</summary>
+public class ScriptFileTests
+{
+    private static string Script(string name) => Path.Combine(AppContext.BaseDirectory, "Fixtures", "scripts", name);
+
+    [Theory]
+    [InlineData(new[] { "passing.tiptoe" }, 0, "3 passed, 0 failed")]
+    [InlineData(new[] { "failing.tiptoe" }, 1, "1 passed, 1 failed")]
+    [InlineData(new[] { "error.tiptoe" }, 1, "1 passed, 1 failed")]
+    [InlineData(new[] { "passing.tiptoe", "failing.tiptoe", "error.tiptoe" }, 1, "5 passed, 2 failed")]
+    public void Exit_code_and_last_line_count_every_script(string[] names, int exit, string last)
+    {
+        var output = new StringWriter();
+        var code = PlaytestCommand.Run(names.Select(Script).ToList(), null, FixtureCatalog.Create, output, new StringWriter());
+        Assert.Equal(exit, code);
+        Assert.Equal(last, output.ToString().TrimEnd().Split('\n')[^1].Trim());
+    }
+
+    [Fact]
+    public void The_error_line_is_named_and_what_follows_it_does_not_run()
+    {
+        var output = new StringWriter();
+        PlaytestCommand.Run([Script("error.tiptoe")], null, FixtureCatalog.Create, output, new StringWriter());
+        var text = output.ToString();
+        Assert.Contains("ERROR 4: no object 'Nowhere'", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("ok 5", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_missing_file_is_a_bad_argument()
+    {
+        var error = new StringWriter();
+        Assert.Equal(2, PlaytestCommand.Run([Script("no-such.tiptoe")], null, FixtureCatalog.Create, new StringWriter(), error));
+        Assert.Contains("cannot read playtest script", error.ToString(), StringComparison.Ordinal);
+    }
+}
