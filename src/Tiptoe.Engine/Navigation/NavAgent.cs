@@ -18,7 +18,9 @@ namespace Tiptoe.Engine.Navigation;
 /// the last full plan's goal is the whole path searched again (rationed per frame by the navigation
 /// system). An agent moved by something else (placed, warped) plans again from where it now is.
 /// Speed builds up and falls off at <see cref="Acceleration"/>; direction follows the path at once, so
-/// agents never drift wide of a corner. Agents walk on the ground plane and keep their height.
+/// agents never drift wide of a corner. Distances are measured on the ground plane; an agent's height
+/// follows its path's corners, which on a flat grid are at its own height and on stacked floors at
+/// the floor's.
 /// </remarks>
 public sealed class NavAgent : Behaviour
 {
@@ -317,9 +319,10 @@ public sealed class NavAgent : Behaviour
         var cornerIndex = corner;
         while (distance > 0 && cornerIndex < path.Count)
         {
-            var target = new Vector3(path[cornerIndex].X, at.Y, path[cornerIndex].Z);
+            // Distance is walked on the ground plane; height follows the leg (stairs between floors).
+            var target = path[cornerIndex];
             var leg = target - at;
-            var length = leg.Length();
+            var length = Flat(leg).Length();
             if (length <= distance)
             {
                 at = target;
@@ -328,7 +331,7 @@ public sealed class NavAgent : Behaviour
             }
             else
             {
-                at += leg / length * distance;
+                at += leg * (distance / length);
                 distance = 0;
             }
         }

@@ -114,7 +114,7 @@ public sealed class NavGrid : INavigationGrid
 
     public bool IsWalkable(int x, int z) => x >= 0 && x < Width && z >= 0 && z < Depth && walkable[z * Width + x];
 
-    /// <summary>World centre of a cell, at the height of the origin.</summary>
+    /// <summary>World centre of a cell, at the height of the origin (path corners are at the walker's height instead).</summary>
     public Vector3 CellCenter(int x, int z) => Origin + new Vector3((x + 0.5f) * CellSize, 0, (z + 0.5f) * CellSize);
 
     /// <summary>The cell under a point; false (with the nearest cell of the grid) when the point is outside it.</summary>
@@ -145,12 +145,13 @@ public sealed class NavGrid : INavigationGrid
         {
             return false;
         }
-        var goalPoint = goalOnGrid ? to : Center(goal);
+        // Corners are at the walker's own height and the goal at its own: a flat grid says nothing of height.
+        var goalPoint = goalOnGrid ? to : Center(goal, to.Y);
         var reaches = true;
         if (region[start] != region[goal])
         {
             goal = NearestCell(to, region[start]);
-            goalPoint = Center(goal);
+            goalPoint = Center(goal, to.Y);
             reaches = false;
         }
         if (IsClearLine(from, goalPoint))
@@ -182,10 +183,11 @@ public sealed class NavGrid : INavigationGrid
         {
             return nearest[index];
         }
-        return NearestCell(point, region: -1, MathF.Sqrt(Flat(Center(nearest[index]) - point).LengthSquared()));
+        return NearestCell(point, region: -1, MathF.Sqrt(Flat(Center(nearest[index], point.Y) - point).LengthSquared()));
     }
 
-    private Vector3 Center(int index) => CellCenter(index % Width, index / Width);
+    /// <summary>The centre of a cell at a given height.</summary>
+    internal Vector3 Center(int index, float height) => CellCenter(index % Width, index / Width) with { Y = height };
 
     /// <summary>
     /// The walkable cell nearest to a point (of one connected area, or any when <paramref name="region"/> is -1),

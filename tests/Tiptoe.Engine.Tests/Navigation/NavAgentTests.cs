@@ -173,6 +173,32 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void An_agent_keeps_its_own_height_on_a_grid_laid_at_another_height_and_climbs_with_its_corners()
+    {
+        var (world, agent, _) = Build(NavGrid.FromFloorPlan(Hall, 1f, new Vector3(0, 0.1f, 0)));
+        using var _w = world;
+        agent.SetDestination(Goal);
+        for (var frame = 0; frame < 60 * 8; frame++)
+        {
+            world.Runtime.Step();
+            Assert.Equal(0f, agent.Transform.Position.Y);
+        }
+        Assert.Equal(Goal, agent.Transform.Position);
+
+        world.Runtime.Navigation.Grid = new Stairs();
+        agent.SetDestination(new Vector3(12, 2, 5.5f));
+        var heights = new List<float>();
+        for (var frame = 0; frame < 60 * 4; frame++)
+        {
+            world.Runtime.Step();
+            heights.Add(agent.Transform.Position.Y);
+        }
+        Assert.Equal(new Vector3(12, 2, 5.5f), agent.Transform.Position);
+        Assert.Contains(heights, y => y is > 0.5f and < 1.5f);
+        Assert.All(heights.Zip(heights.Skip(1)), pair => Assert.True(pair.Second >= pair.First));
+    }
+
+    [Fact]
     public void Plans_beyond_the_frame_budget_wait_their_turn_in_order_walking_any_old_path_meanwhile()
     {
         var agents = new List<NavAgent>();
@@ -237,10 +263,10 @@ public class NavAgentTests
         Assert.True(agent.DesiredVelocity.Length() > 0);
     }
 
-    private static (EngineWorld World, NavAgent Agent, NavGrid Grid) Build()
+    private static (EngineWorld World, NavAgent Agent, NavGrid Grid) Build(NavGrid? on = null)
     {
         NavAgent agent = null!;
-        var grid = NavGrid.FromFloorPlan(Hall, 1f, Vector3.Zero);
+        var grid = on ?? NavGrid.FromFloorPlan(Hall, 1f, Vector3.Zero);
         var world = new EngineWorld(s =>
         {
             s.Runtime.Navigation.Grid = grid;
@@ -261,4 +287,19 @@ public class NavAgentTests
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    /// <summary>A flight of stairs from wherever the walker is: along the floor, up two units, along the landing.</summary>
+    private sealed class Stairs : INavigationGrid
+    {
+        public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
+        {
+            corners.Clear();
+            corners.Add(new Vector3(9.5f, 0, 5.5f));
+            corners.Add(new Vector3(11, 2, 5.5f));
+            corners.Add(to);
+            return true;
+        }
+
+        public bool IsClearLine(Vector3 from, Vector3 to) => false;
+    }
 }

@@ -9,11 +9,11 @@ internal sealed class TriggerRecorder : Behaviour
     public List<string> Entries = new();
     public string Label = "";
 
-    protected internal override void OnTriggerEnter(Collider other) => Entries.Add($"{Label}.Enter:{other.GameObject.Name}");
+    protected override void OnTriggerEnter(Collider other) => Entries.Add($"{Label}.Enter:{other.GameObject.Name}");
 
-    protected internal override void OnTriggerStay(Collider other) => Entries.Add($"{Label}.Stay:{other.GameObject.Name}");
+    protected override void OnTriggerStay(Collider other) => Entries.Add($"{Label}.Stay:{other.GameObject.Name}");
 
-    protected internal override void OnTriggerExit(Collider other) => Entries.Add($"{Label}.Exit:{other.GameObject.Name}");
+    protected override void OnTriggerExit(Collider other) => Entries.Add($"{Label}.Exit:{other.GameObject.Name}");
 
     public static TriggerRecorder On(GameObject go, List<string> log)
     {

@@ -277,6 +277,6 @@ public class TriggerReportTests
 
     private sealed class SwitchOffOnEntry : Behaviour
     {
-        protected internal override void OnTriggerEnter(Collider other) => GetComponent<BoxCollider>()!.Enabled = false;
+        protected override void OnTriggerEnter(Collider other) => GetComponent<BoxCollider>()!.Enabled = false;
     }
 }
