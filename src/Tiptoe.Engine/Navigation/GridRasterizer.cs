@@ -8,6 +8,11 @@ public static class GridRasterizer
 {
     private const float BandTolerance = 1e-3f;
 
+    /// <summary>
+    /// The walkable flags (row-major, z × width + x) of cells of <paramref name="cellSize"/> over
+    /// <paramref name="area"/>, as <see cref="NavGrid.FromColliders"/> lays them, for content that edits
+    /// them before making its grid. Throws with the reason for an area, cell size or radius that makes no grid.
+    /// </summary>
     public static (int Width, int Depth, bool[] Walkable) Rasterize(PhysicsWorld physics, Bounds area, float cellSize, LayerMask obstacles, float agentRadius)
     {
         if (!float.IsFinite(cellSize) || cellSize <= 0)
