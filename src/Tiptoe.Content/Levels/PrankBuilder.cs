@@ -40,7 +40,7 @@ public sealed class PrankBuilder
     private PrankSet Mask(GameObject parent)
     {
         var set = Group(parent, 0, "Mask");
-        set.Items["Mask1"] = Prop(set, "Mask1", new Vector3(5f, 1.25f, 0.45f), new Vector3(0.35f, 0.4f, 0.1f), MeshShape.Sphere, new Color(235, 235, 220));
+        set.Items["Mask1"] = Prop(set, "Mask1", new Vector3(5f, 1.25f, 0.62f), new Vector3(0.35f, 0.4f, 0.1f), MeshShape.Sphere, new Color(235, 235, 220));
         set.Items["Mask2"] = InHand(set, "Mask2", MeshShape.Sphere, new Color(235, 235, 220));
         Spot(set, "MaskShelf", new Vector3(5f, 0, 1.3f));
         BehindGranny(set, "ScareSpot");

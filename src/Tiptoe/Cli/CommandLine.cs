@@ -87,6 +87,10 @@ public static class CommandLine
         {
             throw new CommandLineError("script needs at least one playtest script file");
         }
+        if (options.Mode == LaunchMode.Bench && options.Frames > 0)
+        {
+            throw new CommandLineError("bench runs its own frames; --screenshot DIR alone takes the level pictures");
+        }
         if (options.Mode != LaunchMode.Play)
         {
             return options;

@@ -12,6 +12,7 @@ public static class Usage
           tiptoe check                           build every scene and list unbound references (exit 1 if any)
           tiptoe script FILE...                  run playtest scripts headless (see docs/playtest-scripts.md)
           tiptoe bench                           frame-time benchmark over every level, in a window
+          tiptoe bench --screenshot DIR          pictures of every level (spawn, old woman, first spot) into DIR
 
         options:
           --scene NAME         start at this scene instead of the first one

@@ -16,7 +16,9 @@ public static class WindowedGame
         var control = new PlayerControl();
         var opener = new DesktopOpener(setup.Log);
         var smoke = options.Mode == LaunchMode.Smoke;
-        var tour = options.Mode == LaunchMode.Bench ? new BenchTour(Content.Levels.LevelTitles.All.Count, output) : null;
+        var levels = Content.Levels.LevelTitles.All.Count;
+        IFrameDirector? tour = options.Mode != LaunchMode.Bench ? null
+            : options.ScreenshotPath is { } shots ? new ShotTour(levels) : new BenchTour(levels, output);
         var exit = DesktopApp.Run(new DesktopOptions
         {
             Catalog = setup.Catalog,
@@ -30,7 +32,7 @@ public static class WindowedGame
             Width = options.Width,
             Height = options.Height,
             Fullscreen = options.Fullscreen || setup.Prefs.GetInt(PrefKeys.Fullscreen) == 1,
-            ScreenshotsFolder = setup.Paths.ScreenshotsFolder,
+            ScreenshotsFolder = options.Mode == LaunchMode.Bench && options.ScreenshotPath is { } folder ? folder : setup.Paths.ScreenshotsFolder,
             SmokeFrames = smoke ? options.Frames : null,
             SmokeScreenshot = smoke ? options.ScreenshotPath : null,
             Report = output,
