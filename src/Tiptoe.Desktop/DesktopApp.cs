@@ -96,7 +96,8 @@ public static class DesktopApp
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
-        if (smoke is not null)
+        var bench = options.Benchmark is { Count: > 0 } stages ? new BenchmarkRun(stages, options.Report ?? Console.Out) : null;
+        if (smoke is not null || bench is not null)
         {
             renderer.Materials.WaitForAll();
         }
@@ -110,6 +111,10 @@ public static class DesktopApp
                 times.Add(dt);
             }
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            if (bench is not null && !bench.BeforeFrame(runtime, dt, window.Width, window.Height, renderer.Scene.DrawCalls))
+            {
+                return DesktopExitCode.Ok;
+            }
             window.HandleKeys();
             var width = window.Width;
             var height = window.Height;
