@@ -62,7 +62,8 @@ public sealed class FrameRenderer : IDisposable
     {
         var camera = CameraSelector.Choose(Set.Cameras);
         var current = runtime.Scenes.Current;
-        if (camera is null || current is null)
+        // A minimised window has no size to draw a view into.
+        if (camera is null || current is null || width < 1 || height < 1)
         {
             Raylib.ClearBackground(NoCamera);
         }
