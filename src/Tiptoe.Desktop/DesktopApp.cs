@@ -96,8 +96,8 @@ public static class DesktopApp
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
-        var bench = options.Benchmark is { Count: > 0 } stages ? new BenchmarkRun(stages, options.Report ?? Console.Out) : null;
-        if (smoke is not null || bench is not null)
+        var director = options.Director;
+        if (smoke is not null || director is not null)
         {
             renderer.Materials.WaitForAll();
         }
@@ -106,15 +106,22 @@ public static class DesktopApp
             var now = clock.Elapsed.TotalSeconds;
             var dt = frames == 0 ? Runtime.FrameSeconds : now - last;
             last = now;
+            if (director is not null)
+            {
+                if (frames > 0)
+                {
+                    director.AfterFrame(runtime, dt);
+                }
+                if (!director.BeforeFrame(runtime))
+                {
+                    return DesktopExitCode.Ok;
+                }
+            }
             if (frames > 0 && smoke is not null)
             {
                 times.Add(dt);
             }
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            if (bench is not null && !bench.BeforeFrame(runtime, dt, window.Width, window.Height, renderer.Scene.DrawCalls))
-            {
-                return DesktopExitCode.Ok;
-            }
             window.HandleKeys();
             var width = window.Width;
             var height = window.Height;

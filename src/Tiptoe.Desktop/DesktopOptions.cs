@@ -56,12 +56,9 @@ public sealed class DesktopOptions
     /// <summary>The picture a smoke run writes after its last frame (any path; its folder is created).</summary>
     public string? SmokeScreenshot { get; init; }
 
-    /// <summary>
-    /// A frame-time benchmark: each stage is entered, settled and timed in turn, one report line per stage,
-    /// then the run exits. Takes the place of a smoke run's frame count.
-    /// </summary>
-    public IReadOnlyList<BenchmarkStage>? Benchmark { get; init; }
-
-    /// <summary>Where the smoke run's and the benchmark's frame-time reports go; the console when null.</summary>
+    /// <summary>Where the smoke run's frame-time report goes; the console when null.</summary>
     public TextWriter? Report { get; init; }
+
+    /// <summary>Drives the run frame by frame (a benchmark tour); null for play.</summary>
+    public IFrameDirector? Director { get; init; }
 }

@@ -54,7 +54,8 @@ public static class HouseLevels
             LongObjective = "Her precious ring sits on the dresser upstairs. Drop it in the fire, then hide under her bed.",
             Spawn = HallSpawn,
             GrannyStart = HousePlan.LivingRoom,
-            GrannyPath = [HousePlan.LivingRoom, HousePlan.Kitchen, HousePlan.Dining],
+            // Tonight she goes up to bed and comes down again: the stairs are no escape.
+            GrannyPath = [HousePlan.LivingRoom, HousePlan.GrannyBedroom, HousePlan.Kitchen],
         },
         new()
         {

@@ -80,12 +80,22 @@ public static class HouseBuilder
             return;
         }
         var t = HousePlan.WallThickness;
+        // Pieces reach half a wall into the corners at the ends of the run, never into a doorway.
+        if (from <= run.From + 1e-3f)
+        {
+            from -= t / 2;
+        }
+        if (to >= run.To - 1e-3f)
+        {
+            to += t / 2;
+        }
+        length = to - from;
         var mid = (from + to) / 2;
         var height = top - bottom;
         var center = run.AlongX
             ? new Vector3(mid, baseY + bottom + height / 2, run.At)
             : new Vector3(run.At, baseY + bottom + height / 2, mid);
-        var size = run.AlongX ? new Vector3(length + t, height, t) : new Vector3(t, height, length + t);
+        var size = run.AlongX ? new Vector3(length, height, t) : new Vector3(t, height, length);
         kit.Solid(name, parent, center, size, Material.Plaster, tint);
     }
 

@@ -39,9 +39,13 @@ public sealed class LayeredNavigation : INavigationGrid
         return index;
     }
 
+    /// <summary>Cells the last path query searched, over every floor it crossed (the navigation budget counts them).</summary>
+    public int LastSearchWork { get; private set; }
+
     public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
     {
         corners.Clear();
+        LastSearchWork = 0;
         var a = FloorOf(from);
         var b = FloorOf(to);
         if (a == b)
@@ -82,7 +86,9 @@ public sealed class LayeredNavigation : INavigationGrid
     {
         var (height, grid) = floors[floor];
         var start = into.Count;
-        if (!grid.FindPath(new Vector3(from.X, height, from.Z), new Vector3(to.X, height, to.Z), leg))
+        var found = grid.FindPath(new Vector3(from.X, height, from.Z), new Vector3(to.X, height, to.Z), leg);
+        LastSearchWork += grid.LastSearchWork;
+        if (!found)
         {
             return false;
         }

@@ -12,8 +12,8 @@ namespace Tiptoe.Content.World;
 /// </summary>
 public static class NavigationSetup
 {
-    public const float CellSize = 0.5f;
-    public const float AgentRadius = 0.3f;
+    public const float CellSize = 0.25f;
+    public const float AgentRadius = 0.2f;
 
     public static LayeredNavigation ForHouseAndTown(Scene scene)
     {

@@ -1,91 +1,116 @@
 namespace Tiptoe.Engine.Navigation;
 
 /// <summary>
-/// A binary min-heap of grid cells keyed by a priority, ties going to the smaller second key. Entries
-/// are never updated in place: a cell reached more cheaply is pushed again and the stale entry is
-/// skipped when it surfaces. Its arrays grow when needed and are kept, so searches reuse them.
+/// A binary min-heap of grid cells keyed by a priority, ties going to the smaller second key. Each
+/// cell is in it at most once: pushing a cell already there lowers its key instead, which keeps the
+/// heap as small as the search frontier (and in cache). Its arrays are made once for the grid's cells
+/// and reused by every search.
 /// </summary>
 internal sealed class CellHeap
 {
-    private int[] cells;
-    private float[] keys;
-    private float[] ties;
+    private readonly int[] slotOf;
+    private Entry[] entries;
 
-    public CellHeap(int capacity)
+    public CellHeap(int cellCount)
     {
-        capacity = Math.Max(capacity, 16);
-        cells = new int[capacity];
-        keys = new float[capacity];
-        ties = new float[capacity];
+        slotOf = new int[cellCount];
+        Array.Fill(slotOf, -1);
+        entries = new Entry[Math.Clamp(cellCount / 8, 16, 4096)];
     }
 
     public int Count { get; private set; }
 
-    public void Clear() => Count = 0;
-
-    public void Push(int cell, float key, float tie)
+    /// <summary>Empties the heap (cells left in it from an earlier search are let go).</summary>
+    public void Clear()
     {
-        if (Count == cells.Length)
+        for (var i = 0; i < Count; i++)
         {
-            Array.Resize(ref cells, Count * 2);
-            Array.Resize(ref keys, Count * 2);
-            Array.Resize(ref ties, Count * 2);
+            slotOf[entries[i].Cell] = -1;
         }
-        var i = Count++;
-        while (i > 0)
+        Count = 0;
+    }
+
+    /// <summary>Adds a cell, or lowers its key if it is already in and the new key is lower.</summary>
+    public void Push(int cell, int key, int tie)
+    {
+        var slot = slotOf[cell];
+        if (slot >= 0)
         {
-            var parent = (i - 1) >> 1;
-            if (!Less(key, tie, keys[parent], ties[parent]))
+            if (!Less(key, tie, entries[slot].Key, entries[slot].Tie))
             {
-                break;
+                return;
             }
-            cells[i] = cells[parent];
-            keys[i] = keys[parent];
-            ties[i] = ties[parent];
-            i = parent;
         }
-        cells[i] = cell;
-        keys[i] = key;
-        ties[i] = tie;
+        else
+        {
+            if (Count == entries.Length)
+            {
+                Array.Resize(ref entries, Count * 2);
+            }
+            slot = Count++;
+        }
+        SiftUp(slot, new Entry(cell, key, tie));
     }
 
     public int Pop()
     {
-        var top = cells[0];
+        var top = entries[0].Cell;
+        slotOf[top] = -1;
         var last = --Count;
-        if (last == 0)
+        if (last > 0)
         {
-            return top;
+            SiftDown(0, entries[last]);
         }
-        var cell = cells[last];
-        var key = keys[last];
-        var tie = ties[last];
-        var i = 0;
-        while (true)
-        {
-            var child = 2 * i + 1;
-            if (child >= last)
-            {
-                break;
-            }
-            if (child + 1 < last && Less(keys[child + 1], ties[child + 1], keys[child], ties[child]))
-            {
-                child++;
-            }
-            if (!Less(keys[child], ties[child], key, tie))
-            {
-                break;
-            }
-            cells[i] = cells[child];
-            keys[i] = keys[child];
-            ties[i] = ties[child];
-            i = child;
-        }
-        cells[i] = cell;
-        keys[i] = key;
-        ties[i] = tie;
         return top;
     }
 
-    private static bool Less(float key, float tie, float otherKey, float otherTie) => key < otherKey || (key == otherKey && tie < otherTie);
+    private void SiftUp(int i, Entry entry)
+    {
+        while (i > 0)
+        {
+            var parent = (i - 1) >> 1;
+            ref var above = ref entries[parent];
+            if (!Less(entry.Key, entry.Tie, above.Key, above.Tie))
+            {
+                break;
+            }
+            Place(i, above);
+            i = parent;
+        }
+        Place(i, entry);
+    }
+
+    private void SiftDown(int i, Entry entry)
+    {
+        var count = Count;
+        while (true)
+        {
+            var child = 2 * i + 1;
+            if (child >= count)
+            {
+                break;
+            }
+            if (child + 1 < count && Less(entries[child + 1].Key, entries[child + 1].Tie, entries[child].Key, entries[child].Tie))
+            {
+                child++;
+            }
+            if (!Less(entries[child].Key, entries[child].Tie, entry.Key, entry.Tie))
+            {
+                break;
+            }
+            Place(i, entries[child]);
+            i = child;
+        }
+        Place(i, entry);
+    }
+
+    private void Place(int slot, Entry entry)
+    {
+        entries[slot] = entry;
+        slotOf[entry.Cell] = slot;
+    }
+
+    private static bool Less(int key, int tie, int otherKey, int otherTie) => key < otherKey || (key == otherKey && tie < otherTie);
+
+    private readonly record struct Entry(int Cell, int Key, int Tie);
 }

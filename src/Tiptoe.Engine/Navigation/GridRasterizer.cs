@@ -6,6 +6,13 @@ namespace Tiptoe.Engine.Navigation;
 /// <summary>Lays the solid boxes of a physics world over a grid of cells and marks the cells they block.</summary>
 public static class GridRasterizer
 {
+    private const float BandTolerance = 1e-3f;
+
+    /// <summary>
+    /// The walkable flags (row-major, z × width + x) of cells of <paramref name="cellSize"/> over
+    /// <paramref name="area"/>, as <see cref="NavGrid.FromColliders"/> lays them, for content that edits
+    /// them before making its grid. Throws with the reason for an area, cell size or radius that makes no grid.
+    /// </summary>
     public static (int Width, int Depth, bool[] Walkable) Rasterize(PhysicsWorld physics, Bounds area, float cellSize, LayerMask obstacles, float agentRadius)
     {
         if (!float.IsFinite(cellSize) || cellSize <= 0)
@@ -36,8 +43,10 @@ public static class GridRasterizer
         var found = new List<Collider>();
         physics.GatherSolids(area.Expand(agentRadius), found);
         var bandCenter = (area.Min.Y + area.Max.Y) * 0.5f;
-        var bandHalf = MathF.Max(size.Y * 0.5f, 1e-3f);
-        var cellHalf = new Vector3(cellSize * 0.5f + agentRadius, bandHalf, cellSize * 0.5f + agentRadius);
+        var bandHalf = MathF.Max(size.Y * 0.5f - BandTolerance, BandTolerance);
+        // A box that only touches a cell's edge (a wall built exactly on the cell lines) does not block it.
+        var reach = cellSize * 0.5f + agentRadius - BandTolerance;
+        var cellHalf = new Vector3(reach, bandHalf, reach);
         var cellAxes = BoxAxes.Identity;
         foreach (var shape in found)
         {
@@ -46,7 +55,8 @@ public static class GridRasterizer
                 continue;
             }
             var bounds = box.WorldBounds;
-            if (bounds.Max.Y < area.Min.Y || bounds.Min.Y > area.Max.Y)
+            // A floor whose top is the band's bottom (or a beam resting on its top) only touches it.
+            if (bounds.Max.Y <= area.Min.Y + BandTolerance || bounds.Min.Y >= area.Max.Y - BandTolerance)
             {
                 continue;
             }

@@ -54,9 +54,9 @@ internal static class GridRegions
     {
         var count = width * depth;
         var nearest = new int[count];
-        var distance = new float[count];
+        var distance = new int[count];
         Array.Fill(nearest, -1);
-        Array.Fill(distance, float.PositiveInfinity);
+        Array.Fill(distance, int.MaxValue);
         var heap = new CellHeap(count);
         for (var i = 0; i < count; i++)
         {
@@ -92,8 +92,8 @@ internal static class GridRegions
                         continue;
                     }
                     var n = nz * width + nx;
-                    float ex = nx - sx;
-                    float ez = nz - sz;
+                    var ex = nx - sx;
+                    var ez = nz - sz;
                     var d = ex * ex + ez * ez;
                     if (d < distance[n])
                     {

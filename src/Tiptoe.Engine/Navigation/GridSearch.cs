@@ -2,137 +2,153 @@ namespace Tiptoe.Engine.Navigation;
 
 /// <summary>
 /// A* over a grid's cells: 8-connected, a diagonal step only where both cells beside it are walkable
-/// (no cutting a wall's corner), octile distance as the estimate. Its per-cell arrays are made once
-/// per grid and reused: a generation number marks which entries belong to the current search, so a
-/// search never clears or allocates them.
+/// (no cutting a wall's corner), octile distance as the estimate, the open list a binary heap with
+/// decrease-key.
 /// </summary>
+/// <remarks>
+/// The search works on its own copy of the grid with a border of blocked cells, so a neighbour is an
+/// index plus a fixed offset with no edge checks. Its per-cell arrays are made once per grid and
+/// reused: a generation number marks which entries belong to the current search (even: seen, odd:
+/// done), so a search never clears or allocates them.
+/// </remarks>
 internal sealed class GridSearch
 {
-    private static readonly float Diagonal = MathF.Sqrt(2f);
+    // Whole-number step costs (√2 to three places): sums are exact, so the many equally short paths of
+    // a grid really tie and the tie-break towards the goal works, instead of rounding noise making the
+    // search flood every equally good cell.
+    private const int Straight = 1000;
+    private const int Diagonal = 1414;
+
+    // The eight steps: sides first (east, west, north, south), then the diagonals (NE, NW, SE, SW).
+    private static readonly int[] StepX = [1, -1, 0, 0, 1, -1, 1, -1];
+    private static readonly int[] StepZ = [0, 0, 1, -1, 1, 1, -1, -1];
 
     private readonly int width;
-    private readonly int depth;
-    private readonly bool[] walkable;
-    private readonly float[] cost;
+    private readonly int stride;
+    private readonly bool[] open;
+    private readonly int[] cost;
     private readonly int[] parent;
-    private readonly int[] seen;
-    private readonly int[] closed;
-    private readonly CellHeap open;
+    private readonly int[] state;
+    private readonly int[] offsets;
+    private readonly CellHeap heap;
     private int generation;
 
     public GridSearch(int width, int depth, bool[] walkable)
     {
         this.width = width;
-        this.depth = depth;
-        this.walkable = walkable;
-        var count = width * depth;
-        cost = new float[count];
+        stride = width + 2;
+        var count = stride * (depth + 2);
+        open = new bool[count];
+        for (var z = 0; z < depth; z++)
+        {
+            Array.Copy(walkable, z * width, open, (z + 1) * stride + 1, width);
+        }
+        cost = new int[count];
         parent = new int[count];
-        seen = new int[count];
-        closed = new int[count];
-        open = new CellHeap(Math.Min(count, 1024));
+        state = new int[count];
+        offsets = new int[8];
+        for (var k = 0; k < 8; k++)
+        {
+            offsets[k] = StepZ[k] * stride + StepX[k];
+        }
+        heap = new CellHeap(count);
     }
 
     /// <summary>Cells taken off the open list by the last search (how hard it worked).</summary>
     public int Expanded { get; private set; }
 
-    /// <summary>The cells from <paramref name="start"/> to <paramref name="goal"/>, both included; false when none connects them.</summary>
+    /// <summary>
+    /// The cells from <paramref name="start"/> to <paramref name="goal"/> (row-major indices of the grid),
+    /// both included; false when none connects them.
+    /// </summary>
     public bool Search(int start, int goal, List<int> cells)
     {
         cells.Clear();
         NextGeneration();
-        var gen = generation;
-        open.Clear();
+        var seen = generation;
+        var done = generation + 1;
+        heap.Clear();
         Expanded = 0;
+        var from = Pad(start);
+        var to = Pad(goal);
         var goalX = goal % width;
         var goalZ = goal / width;
-        cost[start] = 0;
-        parent[start] = -1;
-        seen[start] = gen;
-        var h0 = Estimate(start % width, start / width, goalX, goalZ);
-        open.Push(start, h0, h0);
-        while (open.Count > 0)
+        cost[from] = 0;
+        parent[from] = -1;
+        state[from] = seen;
+        var h0 = Estimate(start % width - goalX, start / width - goalZ);
+        heap.Push(from, h0, h0);
+        while (heap.Count > 0)
         {
-            var c = open.Pop();
-            if (closed[c] == gen)
-            {
-                continue;
-            }
-            closed[c] = gen;
+            var c = heap.Pop();
+            state[c] = done;
             Expanded++;
-            if (c == goal)
+            if (c == to)
             {
-                Reconstruct(goal, cells);
+                Reconstruct(to, cells);
                 return true;
             }
-            var cx = c % width;
-            var cz = c / width;
             var g = cost[c];
-            for (var dz = -1; dz <= 1; dz++)
+            var cx = c % stride;
+            var cz = c / stride;
+            for (var k = 0; k < 8; k++)
             {
-                var nz = cz + dz;
-                if (nz < 0 || nz >= depth)
+                var n = c + offsets[k];
+                if (!open[n] || state[n] == done)
                 {
                     continue;
                 }
-                for (var dx = -1; dx <= 1; dx++)
+                var step = Straight;
+                if (k >= 4)
                 {
-                    var nx = cx + dx;
-                    if ((dx == 0 && dz == 0) || nx < 0 || nx >= width)
+                    if (!open[c + StepX[k]] || !open[c + StepZ[k] * stride])
                     {
                         continue;
                     }
-                    var n = nz * width + nx;
-                    if (!walkable[n] || closed[n] == gen)
-                    {
-                        continue;
-                    }
-                    var diagonal = dx != 0 && dz != 0;
-                    if (diagonal && (!walkable[cz * width + nx] || !walkable[nz * width + cx]))
-                    {
-                        continue;
-                    }
-                    var ng = g + (diagonal ? Diagonal : 1f);
-                    if (seen[n] == gen && ng >= cost[n])
-                    {
-                        continue;
-                    }
-                    seen[n] = gen;
-                    cost[n] = ng;
-                    parent[n] = c;
-                    var h = Estimate(nx, nz, goalX, goalZ);
-                    open.Push(n, ng + h, h);
+                    step = Diagonal;
                 }
+                var ng = g + step;
+                if (state[n] == seen && ng >= cost[n])
+                {
+                    continue;
+                }
+                state[n] = seen;
+                cost[n] = ng;
+                parent[n] = c;
+                var h = Estimate(cx + StepX[k] - 1 - goalX, cz + StepZ[k] - 1 - goalZ);
+                heap.Push(n, ng + h, h);
             }
         }
         return false;
     }
 
-    private static float Estimate(int x, int z, int goalX, int goalZ)
+    private int Pad(int index) => (index / width + 1) * stride + index % width + 1;
+
+    private int Unpad(int padded) => (padded / stride - 1) * width + padded % stride - 1;
+
+    private static int Estimate(int dx, int dz)
     {
-        var dx = Math.Abs(x - goalX);
-        var dz = Math.Abs(z - goalZ);
-        var (low, high) = dx < dz ? (dx, dz) : (dz, dx);
-        return high - low + low * Diagonal;
+        dx = Math.Abs(dx);
+        dz = Math.Abs(dz);
+        return dx < dz ? (dz - dx) * Straight + dx * Diagonal : (dx - dz) * Straight + dz * Diagonal;
     }
 
     private void Reconstruct(int goal, List<int> cells)
     {
         for (var c = goal; c >= 0; c = parent[c])
         {
-            cells.Add(c);
+            cells.Add(Unpad(c));
         }
         cells.Reverse();
     }
 
     private void NextGeneration()
     {
-        if (generation == int.MaxValue)
+        if (generation >= int.MaxValue - 2)
         {
-            Array.Clear(seen);
-            Array.Clear(closed);
+            Array.Clear(state);
             generation = 0;
         }
-        generation++;
+        generation += 2;
     }
 }

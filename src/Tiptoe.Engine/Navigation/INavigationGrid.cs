@@ -14,4 +14,11 @@ public interface INavigationGrid
 
     /// <summary>Whether an agent can walk straight from one point to the other.</summary>
     bool IsClearLine(Vector3 from, Vector3 to);
+
+    /// <summary>
+    /// How much searching the last <see cref="FindPath"/> took, in cells (0 when it needed no search): what
+    /// the navigation system's per-frame budget counts. A grid made of other grids reports the sum of theirs;
+    /// one that does not report is never held back by the budget.
+    /// </summary>
+    int LastSearchWork => 0;
 }

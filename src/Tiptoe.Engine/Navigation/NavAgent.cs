@@ -13,15 +13,26 @@ namespace Tiptoe.Engine.Navigation;
 /// <remarks>
 /// Chasers ask for a new destination every frame, so a request is made cheap where it can be: a
 /// destination that moved no more than <see cref="RepathThreshold"/> changes nothing; one that moved a
-/// little further, and can still be walked to straight from the path's last corner, just moves the end
-/// of the path. Only otherwise is a full search made (rationed per frame by the navigation system).
+/// little further just moves the end of the path if the last corner still sees it, or else carries the
+/// path on with a short search from its old end. Only when the destination has wandered well away from
+/// the last full plan's goal is the whole path searched again (rationed per frame by the navigation
+/// system). An agent moved by something else (placed, warped) plans again from where it now is.
 /// Speed builds up and falls off at <see cref="Acceleration"/>; direction follows the path at once, so
-/// agents never drift wide of a corner. Agents walk on the ground plane and keep their height.
+/// agents never drift wide of a corner. Distances are measured on the ground plane; an agent's height
+/// follows its path's corners, which on a flat grid are at its own height and on stacked floors at
+/// the floor's.
 /// </remarks>
 public sealed class NavAgent : Behaviour
 {
-    /// <summary>How far the destination may wander from the last full plan's goal before the path is searched again.</summary>
+    /// <summary>
+    /// How far the destination may wander from the last full plan's goal before the path is searched
+    /// again: this far, or a quarter of the way still to go, whichever is more (a distant chaser need
+    /// not re-plan for every step its quarry takes).
+    /// </summary>
     private const float PatchRange = 3f;
+
+    /// <summary>A path extended to follow its destination is planned afresh once it has this many corners.</summary>
+    private const int MaxCorners = 24;
 
     /// <summary>Moved further than this between two frames by something else (placed, teleported): the path is planned again from there.</summary>
     private const float DisplacedDistance = 1f;
@@ -83,7 +94,8 @@ public sealed class NavAgent : Behaviour
     /// <summary>
     /// Asks for a path to <paramref name="target"/>. Returns false when the agent is disabled (the request is
     /// ignored), the target is not a finite point, or the destination cannot be reached (the agent then
-    /// heads as near as it can).
+    /// heads as near as it can). When the frame's search budget is spent the request waits its turn
+    /// (<see cref="PathPending"/>): the agent walks its old path meanwhile, or stands if it has none.
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
@@ -92,26 +104,32 @@ public sealed class NavAgent : Behaviour
             return false;
         }
         var navigation = Runtime.Navigation;
+        if (pending)
+        {
+            // Waiting for its turn anyway: the plan, when it comes, goes to the latest wish.
+            destination = target;
+            return true;
+        }
         if (hasDestination && path.Count > 0 && gridVersion == navigation.GridVersion)
         {
             if (Vector3.DistanceSquared(target, destination) <= RepathThreshold * RepathThreshold)
             {
                 return !partial;
             }
-            if (!partial && TryMoveEnd(target, navigation))
+            var range = MathF.Max(PatchRange, RemainingDistance * 0.25f);
+            if (!partial && Vector3.DistanceSquared(target, plannedGoal) <= range * range
+                && (TryMoveEnd(target, navigation) || TryExtend(target, navigation)))
             {
                 return true;
             }
-            if (!navigation.MayPlanNow)
-            {
-                destination = target;
-                if (!pending)
-                {
-                    pending = true;
-                    navigation.Enqueue(this);
-                }
-                return true;
-            }
+        }
+        if (!navigation.MayPlanNow)
+        {
+            destination = target;
+            hasDestination = true;
+            pending = true;
+            navigation.Enqueue(this);
+            return true;
         }
         return Plan(target);
     }
@@ -152,13 +170,15 @@ public sealed class NavAgent : Behaviour
         DesiredVelocity = Vector3.Zero;
     }
 
-    /// <summary>The queued re-plan, when the agent's turn comes.</summary>
-    internal void RunPendingPlan()
+    /// <summary>The queued re-plan, when the agent's turn comes; false when it was no longer wanted.</summary>
+    internal bool RunPendingPlan()
     {
-        if (pending && IsActiveAndEnabled)
+        if (!pending || !IsActiveAndEnabled)
         {
-            Plan(destination);
+            return false;
         }
+        Plan(destination);
+        return true;
     }
 
     /// <summary>One frame of path following.</summary>
@@ -169,7 +189,12 @@ public sealed class NavAgent : Behaviour
         {
             Plan(destination);
         }
-        while (corner < path.Count && Flat(path[corner] - position).LengthSquared() < CornerReach * CornerReach)
+        // Corners on the way count as passed from close by; the last one only when the agent is on it.
+        while (corner < path.Count - 1 && Flat(path[corner] - position).LengthSquared() < CornerReach * CornerReach)
+        {
+            corner++;
+        }
+        if (corner == path.Count - 1 && Flat(path[corner] - position).LengthSquared() < 1e-8f)
         {
             corner++;
         }
@@ -240,20 +265,51 @@ public sealed class NavAgent : Behaviour
     /// <summary>Moves only the end of the path to a destination that slid a little, if the last leg still sees it.</summary>
     private bool TryMoveEnd(Vector3 target, NavigationSystem navigation)
     {
-        if (Vector3.DistanceSquared(target, plannedGoal) > PatchRange * PatchRange)
-        {
-            return false;
-        }
         var from = corner < path.Count - 1 ? path[^2] : Transform.Position;
         if (!navigation.IsClearLine(from, target))
         {
             return false;
         }
         path[^1] = target;
+        Accept(target);
+        return true;
+    }
+
+    /// <summary>
+    /// Carries the path on from its old end to a destination that slid out of the last leg's sight
+    /// (round a corner): a short search from where the destination was, not a long one from the agent.
+    /// </summary>
+    private bool TryExtend(Vector3 target, NavigationSystem navigation)
+    {
+        if (path.Count >= MaxCorners)
+        {
+            return false;
+        }
+        var extension = navigation.Scratch;
+        if (!navigation.FindPath(path[^1], target, extension) || extension.Count == 0)
+        {
+            return false;
+        }
+        navigation.CountPlan();
+        // The old end is a corner only if the leg before it cannot see the first corner of the extension.
+        if (corner < path.Count)
+        {
+            var before = corner < path.Count - 1 ? path[^2] : Transform.Position;
+            if (navigation.IsClearLine(before, extension[0]))
+            {
+                path.RemoveAt(path.Count - 1);
+            }
+        }
+        path.AddRange(extension);
+        Accept(target);
+        return true;
+    }
+
+    private void Accept(Vector3 target)
+    {
         destination = target;
         pending = false;
         RemainingDistance = ComputeRemaining(Transform.Position);
-        return true;
     }
 
     /// <summary>Where walking <paramref name="distance"/> along the path from <paramref name="position"/> ends, passing corners as it goes.</summary>
@@ -263,9 +319,10 @@ public sealed class NavAgent : Behaviour
         var cornerIndex = corner;
         while (distance > 0 && cornerIndex < path.Count)
         {
-            var target = new Vector3(path[cornerIndex].X, at.Y, path[cornerIndex].Z);
+            // Distance is walked on the ground plane; height follows the leg (stairs between floors).
+            var target = path[cornerIndex];
             var leg = target - at;
-            var length = leg.Length();
+            var length = Flat(leg).Length();
             if (length <= distance)
             {
                 at = target;
@@ -274,7 +331,7 @@ public sealed class NavAgent : Behaviour
             }
             else
             {
-                at += leg / length * distance;
+                at += leg * (distance / length);
                 distance = 0;
             }
         }

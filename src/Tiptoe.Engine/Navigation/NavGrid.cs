@@ -79,8 +79,7 @@ public sealed class NavGrid : INavigationGrid
         set => clearance = float.IsFinite(value) ? Math.Clamp(value, 0f, CellSize * 0.49f) : clearance;
     }
 
-    /// <summary>Cells the last path search expanded (how much work it was).</summary>
-    public int LastSearchExpanded => search.Expanded;
+    public int LastSearchWork { get; private set; }
 
     /// <summary>The grid of a floor plan: walls and outside blocked, every other character walkable.</summary>
     public static NavGrid FromFloorPlan(FloorPlan plan)
@@ -110,12 +109,12 @@ public sealed class NavGrid : INavigationGrid
     {
         ArgumentNullException.ThrowIfNull(physics);
         var (width, depth, flags) = GridRasterizer.Rasterize(physics, area, cellSize, obstacles, agentRadius);
-        return new NavGrid(width, depth, cellSize, new Vector3(area.Min.X, area.Min.Y, area.Min.Z), flags);
+        return new NavGrid(width, depth, cellSize, area.Min, flags);
     }
 
     public bool IsWalkable(int x, int z) => x >= 0 && x < Width && z >= 0 && z < Depth && walkable[z * Width + x];
 
-    /// <summary>World centre of a cell, at the height of the origin.</summary>
+    /// <summary>World centre of a cell, at the height of the origin (path corners are at the walker's height instead).</summary>
     public Vector3 CellCenter(int x, int z) => Origin + new Vector3((x + 0.5f) * CellSize, 0, (z + 0.5f) * CellSize);
 
     /// <summary>The cell under a point; false (with the nearest cell of the grid) when the point is outside it.</summary>
@@ -135,6 +134,7 @@ public sealed class NavGrid : INavigationGrid
     {
         ArgumentNullException.ThrowIfNull(corners);
         corners.Clear();
+        LastSearchWork = 0;
         if (!IsFinite(from) || !IsFinite(to))
         {
             return false;
@@ -145,12 +145,13 @@ public sealed class NavGrid : INavigationGrid
         {
             return false;
         }
-        var goalPoint = goalOnGrid ? to : Center(goal);
+        // Corners are at the walker's own height and the goal at its own: a flat grid says nothing of height.
+        var goalPoint = goalOnGrid ? to : Center(goal, to.Y);
         var reaches = true;
         if (region[start] != region[goal])
         {
-            goal = NearestInRegion(to, region[start]);
-            goalPoint = Center(goal);
+            goal = NearestCell(to, region[start]);
+            goalPoint = Center(goal, to.Y);
             reaches = false;
         }
         if (IsClearLine(from, goalPoint))
@@ -158,7 +159,9 @@ public sealed class NavGrid : INavigationGrid
             corners.Add(goalPoint);
             return reaches;
         }
-        if (!search.Search(start, goal, cells))
+        var found = search.Search(start, goal, cells);
+        LastSearchWork = search.Expanded;
+        if (!found)
         {
             return false;
         }
@@ -166,19 +169,32 @@ public sealed class NavGrid : INavigationGrid
         return reaches;
     }
 
-    /// <summary>The walkable cell for a point: its own when walkable, else the nearest one; -1 when the grid has none.</summary>
+    /// <summary>
+    /// The walkable cell for a point: its own when walkable; for a point on a blocked cell, the walkable
+    /// cell whose centre is nearest to the point (the precomputed nearest cell bounds the search); for a
+    /// point off the grid, the walkable cell nearest to the grid cell it is beside. -1 when the grid has none.
+    /// </summary>
     private int Snap(Vector3 point, out bool onWalkableCell)
     {
         var inside = TryGetCell(point, out var x, out var z);
         var index = z * Width + x;
         onWalkableCell = inside && walkable[index];
-        return nearest[index];
+        if (onWalkableCell || !inside || nearest[index] < 0)
+        {
+            return nearest[index];
+        }
+        return NearestCell(point, region: -1, MathF.Sqrt(Flat(Center(nearest[index], point.Y) - point).LengthSquared()));
     }
 
-    private Vector3 Center(int index) => CellCenter(index % Width, index / Width);
+    /// <summary>The centre of a cell at a given height.</summary>
+    internal Vector3 Center(int index, float height) => CellCenter(index % Width, index / Width) with { Y = height };
 
-    /// <summary>The cell of an area nearest to a point, searched ring by ring around the point's cell.</summary>
-    private int NearestInRegion(Vector3 point, int wanted)
+    /// <summary>
+    /// The walkable cell nearest to a point (of one connected area, or any when <paramref name="region"/> is -1),
+    /// searched ring by ring around the point's cell until no nearer cell can follow or
+    /// <paramref name="within"/> is passed.
+    /// </summary>
+    private int NearestCell(Vector3 point, int region, float within = float.PositiveInfinity)
     {
         TryGetCell(point, out var px, out var pz);
         var best = -1;
@@ -186,7 +202,9 @@ public sealed class NavGrid : INavigationGrid
         var rings = Math.Max(Width, Depth);
         for (var r = 0; r <= rings; r++)
         {
-            if (best >= 0 && (r - 1) * CellSize > MathF.Sqrt(bestDistance))
+            // Cells of ring r are at least r - 1 cells from any point of the centre cell.
+            var ringDistance = (r - 1) * CellSize;
+            if ((best >= 0 && ringDistance > MathF.Sqrt(bestDistance)) || ringDistance > within)
             {
                 break;
             }
@@ -199,7 +217,8 @@ public sealed class NavGrid : INavigationGrid
                 var onEdge = z == pz - r || z == pz + r;
                 for (var x = px - r; x <= px + r; x += onEdge || r == 0 ? 1 : 2 * r)
                 {
-                    if (x < 0 || x >= Width || region[z * Width + x] != wanted)
+                    var index = z * Width + x;
+                    if (x < 0 || x >= Width || !walkable[index] || (region >= 0 && this.region[index] != region))
                     {
                         continue;
                     }
@@ -207,7 +226,7 @@ public sealed class NavGrid : INavigationGrid
                     if (d < bestDistance)
                     {
                         bestDistance = d;
-                        best = z * Width + x;
+                        best = index;
                     }
                 }
             }

@@ -7,17 +7,18 @@ namespace Tiptoe.Engine.Navigation;
 /// once per frame after the scripts' frame step.
 /// </summary>
 /// <remarks>
-/// Full path searches are rationed: at most <see cref="MaxPlansPerFrame"/> a frame. An agent that
-/// already has a path and asks for a new one beyond that keeps walking its old path and waits its
-/// turn in a first-come queue, so a crowd re-planning at once spreads the work over a few frames
-/// instead of stalling one. An agent with no path at all is always planned at once.
+/// Path searching is rationed by the work it takes: once the frame's searches have gone through
+/// <see cref="MaxSearchCellsPerFrame"/> cells, an agent that asks for a path waits its turn in a
+/// first-come queue, served after each frame's scripts (at least one a frame), walking its old path
+/// meanwhile or standing if it has none. A crowd spawning or re-planning at once spreads the work over
+/// a few frames instead of stalling one; a scene with a handful of agents never waits.
 /// </remarks>
 public sealed class NavigationSystem
 {
     private readonly List<NavAgent> agents = new();
     private readonly Queue<NavAgent> waiting = new();
     private INavigationGrid? grid;
-    private int plansThisFrame;
+    private int workThisFrame;
 
     public IReadOnlyList<NavAgent> Agents => agents;
 
@@ -32,21 +33,30 @@ public sealed class NavigationSystem
         }
     }
 
-    /// <summary>Full path searches allowed per frame before agents with a path wait their turn.</summary>
-    public int MaxPlansPerFrame
+    /// <summary>Cells of path search a frame may spend before re-plans wait for the next frame.</summary>
+    public int MaxSearchCellsPerFrame
     {
         get;
-        set => field = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "at least one plan a frame");
-    } = 48;
+        set => field = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "at least one cell a frame");
+    } = 12_000;
 
-    /// <summary>Full path searches since the runtime began.</summary>
+    /// <summary>Path queries made for agents since the runtime began (full plans and extensions).</summary>
     public long PlansMade { get; private set; }
+
+    /// <summary>Cells searched for agents since the runtime began.</summary>
+    public long CellsSearched { get; private set; }
 
     /// <summary>Agents waiting for a re-plan.</summary>
     public int PlansWaiting => waiting.Count;
 
     /// <summary>Bumped whenever the grid is replaced, so agents know their paths are stale.</summary>
     internal int GridVersion { get; private set; }
+
+    /// <summary>Whether a plan may run now: the budget has room and nobody is already waiting.</summary>
+    internal bool MayPlanNow => waiting.Count == 0 && workThisFrame < MaxSearchCellsPerFrame;
+
+    /// <summary>A shared list for agents to build path pieces in (one query at a time on the game thread).</summary>
+    internal List<Vector3> Scratch { get; } = new();
 
     public bool FindPath(Vector3 from, Vector3 to, List<Vector3> into)
     {
@@ -56,7 +66,11 @@ public sealed class NavigationSystem
             into.Add(to);
             return true;
         }
-        return grid.FindPath(from, to, into);
+        var reaches = grid.FindPath(from, to, into);
+        var work = grid.LastSearchWork;
+        workThisFrame += work;
+        CellsSearched += work;
+        return reaches;
     }
 
     /// <summary>Whether an agent can walk straight between the points (always, without a grid).</summary>
@@ -66,14 +80,7 @@ public sealed class NavigationSystem
 
     internal void Unregister(NavAgent agent) => agents.Remove(agent);
 
-    /// <summary>Whether a plan may run now: the budget has room and nobody is already waiting.</summary>
-    internal bool MayPlanNow => waiting.Count == 0 && plansThisFrame < MaxPlansPerFrame;
-
-    internal void CountPlan()
-    {
-        plansThisFrame++;
-        PlansMade++;
-    }
+    internal void CountPlan() => PlansMade++;
 
     internal void Enqueue(NavAgent agent) => waiting.Enqueue(agent);
 
@@ -81,14 +88,18 @@ public sealed class NavigationSystem
     {
         Grid = null;
         waiting.Clear();
-        plansThisFrame = 0;
+        workThisFrame = 0;
     }
 
     internal void Update(float dt)
     {
-        while (waiting.Count > 0 && plansThisFrame < MaxPlansPerFrame)
+        var served = 0;
+        while (waiting.Count > 0 && (served == 0 || workThisFrame < MaxSearchCellsPerFrame))
         {
-            waiting.Dequeue().RunPendingPlan();
+            if (waiting.Dequeue().RunPendingPlan())
+            {
+                served++;
+            }
         }
         for (var i = 0; i < agents.Count; i++)
         {
@@ -98,6 +109,6 @@ public sealed class NavigationSystem
                 agent.Simulate(dt);
             }
         }
-        plansThisFrame = 0;
+        workThisFrame = 0;
     }
 }

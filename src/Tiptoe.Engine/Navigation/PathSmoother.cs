@@ -6,7 +6,7 @@ namespace Tiptoe.Engine.Navigation;
 /// Turns a chain of cells into the few corners an agent walks through (string pulling): from the
 /// last corner, skip ahead to every later point still in straight clear sight, and make a corner
 /// only where sight is lost. Only the cells where the chain turns are candidates: between two turns
-/// the chain is straight and in sight by construction.
+/// the chain is straight and in sight by construction. Corners are at the walker's height.
 /// </summary>
 internal sealed class PathSmoother
 {
@@ -15,17 +15,16 @@ internal sealed class PathSmoother
     public void Smooth(NavGrid grid, Vector3 from, List<int> cells, Vector3 goal, List<Vector3> corners)
     {
         candidates.Clear();
-        var width = grid.Width;
-        candidates.Add(grid.CellCenter(cells[0] % width, cells[0] / width));
+        var height = from.Y;
+        candidates.Add(grid.Center(cells[0], height));
         for (var i = 1; i + 1 < cells.Count; i++)
         {
             if (cells[i] - cells[i - 1] != cells[i + 1] - cells[i])
             {
-                candidates.Add(grid.CellCenter(cells[i] % width, cells[i] / width));
+                candidates.Add(grid.Center(cells[i], height));
             }
         }
-        var last = cells[^1];
-        var lastCenter = grid.CellCenter(last % width, last / width);
+        var lastCenter = grid.Center(cells[^1], height);
         if (cells.Count > 1)
         {
             candidates.Add(lastCenter);

@@ -1,21 +1,38 @@
-using System.Numerics;
-
 namespace Tiptoe.Engine.Physics;
 
 /// <summary>
 /// A uniform grid over the ground plane (x, z) for the broad phase: each cell lists the shapes whose
 /// bounds touch it. Levels are spread out and only a storey or two high, so height is left to the
-/// bounds test. Cells are created on first use and kept, so a level that has been walked through once
-/// files shapes without allocating.
+/// bounds test.
 /// </summary>
+/// <remarks>
+/// Cells live in a dense window that grows (by half again at a time) to cover every shape filed,
+/// with all its cell lists made when it grows: once a level's walls and furniture are filed, bodies
+/// walking anywhere among them are filed without allocating, and a cell is found by index, not hash.
+/// A shape far outside a window that would grow beyond <see cref="MaxWindowCells"/> is filed in cells
+/// kept by hash instead, so a stray object at the far end of the world costs little.
+/// </remarks>
 internal sealed class SpatialGrid
 {
     /// <summary>Shapes covering more cells than this are kept on the large list and tested by every query.</summary>
     public const int MaxCellsPerShape = 256;
 
-    private readonly Dictionary<long, List<Collider>> cells = new();
+    /// <summary>The most cells the dense window holds (a 512 m square at 2 m cells).</summary>
+    public const int MaxWindowCells = 65536;
+
+    private const int Margin = 4;
+
+    /// <summary>Room for a crowd in one cell from the start, so lists rarely grow while bodies gather.</summary>
+    private const int CellCapacity = 8;
+
+    private readonly Dictionary<long, List<Collider>> outliers = new();
     private readonly List<Collider> large = new();
     private readonly float inverseCellSize;
+    private List<Collider>[] window = [];
+    private int windowX;
+    private int windowZ;
+    private int windowWidth;
+    private int windowDepth;
 
     public SpatialGrid(float cellSize)
     {
@@ -52,7 +69,7 @@ internal sealed class SpatialGrid
         var z0 = Math.Floor(min.Z * (double)inverseCellSize);
         var x1 = Math.Floor(max.X * (double)inverseCellSize);
         var z1 = Math.Floor(max.Z * (double)inverseCellSize);
-        if ((x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerShape || x0 < int.MinValue / 2 || z0 < int.MinValue / 2 || x1 > int.MaxValue / 2 || z1 > int.MaxValue / 2)
+        if ((x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerShape || x0 < int.MinValue / 4 || z0 < int.MinValue / 4 || x1 > int.MaxValue / 4 || z1 > int.MaxValue / 4)
         {
             return new GridFootprint(0, 0, 0, 0, Large: true);
         }
@@ -66,17 +83,18 @@ internal sealed class SpatialGrid
             large.Add(shape);
             return;
         }
-        for (var x = footprint.MinX; x <= footprint.MaxX; x++)
+        Cover(footprint);
+        for (var z = footprint.MinZ; z <= footprint.MaxZ; z++)
         {
-            for (var z = footprint.MinZ; z <= footprint.MaxZ; z++)
+            for (var x = footprint.MinX; x <= footprint.MaxX; x++)
             {
-                var key = Key(x, z);
-                if (!cells.TryGetValue(key, out var list))
+                var cell = At(x, z);
+                if (cell is null)
                 {
-                    list = new List<Collider>(4);
-                    cells.Add(key, list);
+                    cell = new List<Collider>(CellCapacity);
+                    outliers.Add(Key(x, z), cell);
                 }
-                list.Add(shape);
+                cell.Add(shape);
             }
         }
         UsedMinX = Math.Min(UsedMinX, footprint.MinX);
@@ -92,27 +110,86 @@ internal sealed class SpatialGrid
             SwapRemove(large, shape);
             return;
         }
-        for (var x = footprint.MinX; x <= footprint.MaxX; x++)
+        for (var z = footprint.MinZ; z <= footprint.MaxZ; z++)
         {
-            for (var z = footprint.MinZ; z <= footprint.MaxZ; z++)
+            for (var x = footprint.MinX; x <= footprint.MaxX; x++)
             {
-                if (cells.TryGetValue(Key(x, z), out var list))
+                if (At(x, z) is { } cell)
                 {
-                    SwapRemove(list, shape);
+                    SwapRemove(cell, shape);
                 }
             }
         }
     }
 
-    /// <summary>The shapes filed in one cell, or null when none ever were.</summary>
-    public List<Collider>? At(int x, int z) => cells.TryGetValue(Key(x, z), out var list) ? list : null;
-
-    /// <summary>Whether a point's cell column lies within the cells ever used.</summary>
-    public bool WithinUsed(Vector3 point)
+    /// <summary>The shapes filed in one cell, or null when it has never had any and lies outside the window.</summary>
+    public List<Collider>? At(int x, int z)
     {
-        var x = Cell(point.X);
-        var z = Cell(point.Z);
-        return x >= UsedMinX && x <= UsedMaxX && z >= UsedMinZ && z <= UsedMaxZ;
+        var wx = x - windowX;
+        var wz = z - windowZ;
+        if ((uint)wx < (uint)windowWidth && (uint)wz < (uint)windowDepth)
+        {
+            return window[wz * windowWidth + wx];
+        }
+        return outliers.Count > 0 && outliers.TryGetValue(Key(x, z), out var cell) ? cell : null;
+    }
+
+    /// <summary>Grows the window to take in a footprint, unless that would make it too big.</summary>
+    private void Cover(GridFootprint footprint)
+    {
+        if (windowWidth > 0 && footprint.MinX >= windowX && footprint.MinZ >= windowZ
+            && footprint.MaxX < windowX + windowWidth && footprint.MaxZ < windowZ + windowDepth)
+        {
+            return;
+        }
+        int x0, z0, x1, z1;
+        if (windowWidth == 0)
+        {
+            (x0, z0, x1, z1) = (footprint.MinX - Margin, footprint.MinZ - Margin, footprint.MaxX + Margin, footprint.MaxZ + Margin);
+        }
+        else
+        {
+            // Grow by half again on each side that needs it, so a level filed shape by shape grows the window only a few times.
+            var growX = Math.Max(Margin, windowWidth / 2);
+            var growZ = Math.Max(Margin, windowDepth / 2);
+            x0 = footprint.MinX < windowX ? Math.Min(footprint.MinX, windowX - growX) : windowX;
+            z0 = footprint.MinZ < windowZ ? Math.Min(footprint.MinZ, windowZ - growZ) : windowZ;
+            x1 = footprint.MaxX >= windowX + windowWidth ? Math.Max(footprint.MaxX, windowX + windowWidth - 1 + growX) : windowX + windowWidth - 1;
+            z1 = footprint.MaxZ >= windowZ + windowDepth ? Math.Max(footprint.MaxZ, windowZ + windowDepth - 1 + growZ) : windowZ + windowDepth - 1;
+        }
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxWindowCells)
+        {
+            return;
+        }
+        Rebuild(x0, z0, x1 - x0 + 1, z1 - z0 + 1);
+    }
+
+    private void Rebuild(int x0, int z0, int width, int depth)
+    {
+        var grown = new List<Collider>[width * depth];
+        for (var z = 0; z < depth; z++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                grown[z * width + x] = At(x0 + x, z0 + z) ?? new List<Collider>(CellCapacity);
+            }
+        }
+        if (outliers.Count > 0)
+        {
+            foreach (var key in outliers.Keys.ToArray())
+            {
+                var (x, z) = ((int)(key >> 32), (int)key);
+                if (x >= x0 && x < x0 + width && z >= z0 && z < z0 + depth)
+                {
+                    outliers.Remove(key);
+                }
+            }
+        }
+        window = grown;
+        windowX = x0;
+        windowZ = z0;
+        windowWidth = width;
+        windowDepth = depth;
     }
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;

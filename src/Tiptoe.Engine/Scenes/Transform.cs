@@ -169,6 +169,11 @@ public sealed class Transform
             Position = worldPosition;
             Rotation = worldRotation;
         }
+        else
+        {
+            // The world placement changed with the parent: caches keyed on the version must see it.
+            Touch();
+        }
         GameObject.Scene.MarkStructureChanged();
         GameObject.OnParentChanged();
     }

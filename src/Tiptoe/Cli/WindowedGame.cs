@@ -16,11 +16,13 @@ public static class WindowedGame
         var control = new PlayerControl();
         var opener = new DesktopOpener(setup.Log);
         var smoke = options.Mode == LaunchMode.Smoke;
+        var tour = options.Mode == LaunchMode.Bench ? new BenchTour(Content.Levels.LevelTitles.All.Count, output) : null;
         var exit = DesktopApp.Run(new DesktopOptions
         {
             Catalog = setup.Catalog,
-            FirstScene = setup.FirstScene,
-            Prefs = setup.Prefs,
+            FirstScene = tour is null ? setup.FirstScene : SceneNames.Boot,
+            // The benchmark picks levels through the store; it must not touch the player's own.
+            Prefs = tour is null ? setup.Prefs : Engine.Prefs.PreferenceStore.InMemory(),
             Log = setup.Log,
             Ads = new CardAdService(() => clock.Elapsed.TotalSeconds),
             PlayerHasControl = control.HasControl,
@@ -32,6 +34,8 @@ public static class WindowedGame
             SmokeFrames = smoke ? options.Frames : null,
             SmokeScreenshot = smoke ? options.ScreenshotPath : null,
             Report = output,
+            Director = tour,
+            VSync = tour is null,
         });
         setup.Log.Dispose();
         return exit switch

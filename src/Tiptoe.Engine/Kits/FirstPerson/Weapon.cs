@@ -63,8 +63,9 @@ public sealed class Weapon : Behaviour
             return false;
         }
         nextShotTime = Time.Time + Math.Max(0f, SecondsBetweenShots);
-        var aim = Aim ?? Owner()?.Eye ?? Transform;
-        var shooter = Owner()?.Transform ?? Transform;
+        var owner = Owner();
+        var aim = Aim ?? owner?.Eye ?? Transform;
+        var shooter = owner?.Transform ?? Transform;
         var hitSomething = Runtime.Physics.Raycast(aim.Position, aim.Forward, Range, HitMask, out var hit, includeTriggers: false, ignore: shooter);
         LastHit = hitSomething ? hit : null;
         Shoot(hitSomething ? hit.Collider.GameObject : null);
@@ -82,13 +83,17 @@ public sealed class Weapon : Behaviour
         var reports = ReportsPerShot;
         for (var i = 0; i < reports; i++)
         {
-            try
+            // Each hook on its own, so one that throws does not keep the shot from the others.
+            foreach (var hook in Delegate.EnumerateInvocationList(ShotHit))
             {
-                ShotHit?.Invoke(hit);
-            }
-            catch (Exception e)
-            {
-                Runtime.Faults.Report(this, nameof(ShotHit), e);
+                try
+                {
+                    hook(hit);
+                }
+                catch (Exception e)
+                {
+                    Runtime.Faults.Report(this, nameof(ShotHit), e);
+                }
             }
         }
     }

@@ -1,0 +1,282 @@
+using System.Numerics;
+using Tiptoe.Engine.Physics;
+using Tiptoe.Engine.Scenes;
+
+namespace Tiptoe.Engine.Tests.Physics;
+
+public class TriggerReportTests
+{
+    private readonly List<string> log = new();
+
+    [Theory]
+    [InlineData("Player")]
+    [InlineData("player")]
+    [InlineData("Untagged")]
+    [InlineData("Bcycle")]
+    public void A_body_of_any_tag_enters_stays_and_leaves_and_both_objects_hear_it(string tag)
+    {
+        GameObject walker = null!;
+        using var world = new EngineWorld(s =>
+        {
+            Volume(s, "Volume", Vector3.Zero, new Vector3(2));
+            walker = Walker(s, "Walker", new Vector3(-5, 0, 0));
+            walker.Tag = tag;
+        });
+        world.Load();
+
+        world.Runtime.StepPhysics();
+        Assert.Empty(log);
+        walker.Transform.Position = Vector3.Zero;
+        Assert.Equal(["Volume.Enter:Walker", "Walker.Enter:Volume"], Reports(world));
+        Assert.Equal(["Volume.Stay:Walker", "Walker.Stay:Volume"], Reports(world));
+        walker.Transform.Position = new Vector3(5, 0, 0);
+        Assert.Equal(["Volume.Exit:Walker", "Walker.Exit:Volume"], Reports(world));
+        Assert.Empty(Reports(world));
+    }
+
+    [Fact]
+    public void Shapes_without_a_body_are_not_reported_even_when_they_overlap_a_volume()
+    {
+        using var world = new EngineWorld(s =>
+        {
+            Volume(s, "Volume", Vector3.Zero, new Vector3(2));
+            Volume(s, "Other volume", new Vector3(0.5f, 0, 0), new Vector3(2));
+            var prop = s.CreateObject("Prop");
+            prop.AddComponent<SphereCollider>();
+            TriggerRecorder.On(prop, log);
+        });
+        world.Load();
+
+        world.Runtime.StepPhysics();
+        world.Runtime.StepPhysics();
+
+        Assert.Empty(log);
+        Assert.Equal(0, world.Runtime.Physics.ContactCount);
+    }
+
+    [Theory]
+    [InlineData("trigger shape", false)]
+    [InlineData("trigger shape", true)]
+    [InlineData("trigger object", false)]
+    [InlineData("trigger parent", false)]
+    [InlineData("body shape", false)]
+    [InlineData("body shape", true)]
+    [InlineData("body component", false)]
+    [InlineData("body object", true)]
+    public void Switching_off_ends_contacts_silently_and_switching_on_enters_afresh(string what, bool backOnBeforeTheNextStep)
+    {
+        GameObject volume = null!, walker = null!, parent = null!;
+        using var world = new EngineWorld(s =>
+        {
+            parent = s.CreateObject("Parent");
+            volume = Volume(s, "Volume", Vector3.Zero, new Vector3(2), parent);
+            walker = Walker(s, "Walker", Vector3.Zero);
+        });
+        world.Load();
+        world.Runtime.StepPhysics();
+        world.Runtime.StepPhysics();
+        log.Clear();
+
+        Action<bool> set = what switch
+        {
+            "trigger shape" => on => volume.GetComponent<BoxCollider>()!.Enabled = on,
+            "trigger object" => on => volume.SetActive(on),
+            "trigger parent" => on => parent.SetActive(on),
+            "body shape" => on => walker.GetComponent<SphereCollider>()!.Enabled = on,
+            "body component" => on => walker.GetComponent<Body>()!.Enabled = on,
+            _ => on => walker.SetActive(on),
+        };
+        set(false);
+        Assert.Equal(0, world.Runtime.Physics.ContactCount);
+        if (!backOnBeforeTheNextStep)
+        {
+            Assert.Empty(Reports(world));
+            Assert.Empty(Reports(world));
+        }
+        set(true);
+
+        Assert.Equal(["Volume.Enter:Walker", "Walker.Enter:Volume"], Reports(world));
+    }
+
+    [Fact]
+    public void A_body_moving_from_one_volume_straight_into_another_leaves_first_and_ends_inside_the_second()
+    {
+        GameObject walker = null!;
+        using var world = new EngineWorld(s =>
+        {
+            Volume(s, "A", Vector3.Zero, new Vector3(2));
+            Volume(s, "B", new Vector3(3, 0, 0), new Vector3(2));
+            walker = Walker(s, "Walker", Vector3.Zero);
+        });
+        world.Load();
+        world.Runtime.StepPhysics();
+        log.Clear();
+
+        walker.Transform.Position = new Vector3(3, 0, 0);
+
+        Assert.Equal(["A.Exit:Walker", "Walker.Exit:A", "B.Enter:Walker", "Walker.Enter:B"], Reports(world));
+        Assert.Equal(["B.Stay:Walker", "Walker.Stay:B"], Reports(world));
+    }
+
+    [Fact]
+    public void One_step_reports_leaves_then_entries_then_stays_each_in_creation_order()
+    {
+        GameObject w1 = null!, w2 = null!, w3 = null!;
+        using var world = new EngineWorld(s =>
+        {
+            Volume(s, "V1", Vector3.Zero, new Vector3(4));
+            Volume(s, "V2", new Vector3(1, 0, 0), new Vector3(4));
+            w1 = Walker(s, "W1", Vector3.Zero);
+            w2 = Walker(s, "W2", new Vector3(0.5f, 0, 0));
+            w3 = Walker(s, "W3", new Vector3(20, 0, 0));
+        });
+        world.Load();
+        world.Runtime.StepPhysics();
+        log.Clear();
+
+        w2.Transform.Position = new Vector3(-20, 0, 0);
+        w3.Transform.Position = new Vector3(0.5f, 0, 0);
+
+        Assert.Equal(
+        [
+            "V1.Exit:W2", "W2.Exit:V1", "V2.Exit:W2", "W2.Exit:V2",
+            "V1.Enter:W3", "W3.Enter:V1", "V2.Enter:W3", "W3.Enter:V2",
+            "V1.Stay:W1", "W1.Stay:V1", "V2.Stay:W1", "W1.Stay:V2",
+        ], Reports(world));
+    }
+
+    [Fact]
+    public void A_volume_that_switches_itself_off_at_the_first_entry_reports_that_entry_only()
+    {
+        GameObject first = null!, second = null!;
+        using var world = new EngineWorld(s =>
+        {
+            var once = Volume(s, "Once", Vector3.Zero, new Vector3(2));
+            once.AddComponent<SwitchOffOnEntry>();
+            first = Walker(s, "First", new Vector3(-5, 0, 0));
+            second = Walker(s, "Second", new Vector3(5, 0, 0));
+        });
+        world.Load();
+        world.Runtime.StepPhysics();
+
+        first.Transform.Position = Vector3.Zero;
+        second.Transform.Position = new Vector3(0.2f, 0, 0);
+        Assert.Equal(["Once.Enter:First", "First.Enter:Once"], Reports(world));
+        first.Transform.Position = new Vector3(-5, 0, 0);
+        Assert.Empty(Reports(world));
+        first.Transform.Position = Vector3.Zero;
+        Assert.Empty(Reports(world));
+    }
+
+    [Fact]
+    public void Reports_match_a_pairwise_check_of_every_volume_against_every_body_as_bodies_move()
+    {
+        var random = new Random(1234);
+        var volumes = new List<Collider>();
+        var bodies = new List<GameObject>();
+        using var world = new EngineWorld(s =>
+        {
+            for (var i = 0; i < 24; i++)
+            {
+                var size = new Vector3(0.5f + (float)random.NextDouble() * 5, 2, 0.5f + (float)random.NextDouble() * 5);
+                var volume = Volume(s, $"V{i}", RandomPoint(random, 30), size);
+                volume.Transform.Yaw = random.Next(0, 90);
+                volumes.Add(volume.GetComponent<BoxCollider>()!);
+            }
+            var huge = s.CreateObject("Huge");
+            var hugeShape = huge.AddComponent<SphereCollider>();
+            hugeShape.Radius = 40;
+            hugeShape.IsTrigger = true;
+            huge.Transform.Position = new Vector3(60, 0, 0);
+            TriggerRecorder.On(huge, log);
+            volumes.Add(hugeShape);
+            for (var i = 0; i < 40; i++)
+            {
+                var go = s.CreateObject($"B{i}");
+                go.Transform.Position = RandomPoint(random, 30);
+                switch (i % 3)
+                {
+                    case 0: go.AddComponent<SphereCollider>().Radius = 0.3f; break;
+                    case 1: go.AddComponent<CapsuleCollider>(); break;
+                    default: go.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 1, 0.6f); break;
+                }
+                go.AddComponent<Body>();
+                bodies.Add(go);
+            }
+        });
+        world.Load();
+
+        var inside = new HashSet<string>();
+        for (var step = 0; step < 40; step++)
+        {
+            foreach (var body in bodies)
+            {
+                body.Transform.Position += new Vector3((float)random.NextDouble() * 4 - 2, 0, (float)random.NextDouble() * 4 - 2);
+            }
+            foreach (var entry in Reports(world))
+            {
+                var (who, what) = (entry[..entry.IndexOf('.', StringComparison.Ordinal)], entry[(entry.IndexOf('.', StringComparison.Ordinal) + 1)..]);
+                var other = what[(what.IndexOf(':', StringComparison.Ordinal) + 1)..];
+                if (what.StartsWith("Enter", StringComparison.Ordinal))
+                {
+                    Assert.True(inside.Add($"{who}/{other}"), $"{who} reported a second entry of {other}");
+                }
+                else if (what.StartsWith("Exit", StringComparison.Ordinal))
+                {
+                    Assert.True(inside.Remove($"{who}/{other}"), $"{who} reported {other} leaving without entering");
+                }
+            }
+            var expected = new HashSet<string>();
+            foreach (var volume in volumes)
+            {
+                foreach (var body in bodies)
+                {
+                    if (volume.Overlaps(body.GetComponent<Collider>()!))
+                    {
+                        expected.Add($"{volume.GameObject.Name}/{body.Name}");
+                    }
+                }
+            }
+            Assert.Equal(expected.Order(), inside.Order());
+        }
+        Assert.NotEmpty(inside);
+    }
+
+    private List<string> Reports(EngineWorld world)
+    {
+        log.Clear();
+        world.Runtime.StepPhysics();
+        var copy = log.ToList();
+        log.Clear();
+        return copy;
+    }
+
+    private GameObject Volume(Scene s, string name, Vector3 position, Vector3 size, GameObject? parent = null)
+    {
+        var go = s.CreateObject(name, parent);
+        go.Transform.Position = position;
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        TriggerRecorder.On(go, log);
+        return go;
+    }
+
+    private GameObject Walker(Scene s, string name, Vector3 position)
+    {
+        var go = s.CreateObject(name);
+        go.Transform.Position = position;
+        go.AddComponent<SphereCollider>().Radius = 0.25f;
+        go.AddComponent<Body>();
+        TriggerRecorder.On(go, log);
+        return go;
+    }
+
+    private static Vector3 RandomPoint(Random random, float extent) =>
+        new((float)(random.NextDouble() * 2 - 1) * extent, 0, (float)(random.NextDouble() * 2 - 1) * extent);
+
+    private sealed class SwitchOffOnEntry : Behaviour
+    {
+        protected override void OnTriggerEnter(Collider other) => GetComponent<BoxCollider>()!.Enabled = false;
+    }
+}
