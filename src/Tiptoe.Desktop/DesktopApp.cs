@@ -5,6 +5,7 @@ using Tiptoe.Desktop.Audio;
 using Tiptoe.Desktop.Drawing;
 using Tiptoe.Desktop.Host;
 using Tiptoe.Desktop.Input;
+using Tiptoe.Desktop.Ui;
 using Tiptoe.Engine;
 using Tiptoe.Engine.Host;
 using Tiptoe.Engine.Kits.Ads;
@@ -35,16 +36,18 @@ public static class DesktopApp
                 : $"no scene named '{first}' (known: {string.Join(", ", catalog.Names)})");
         }
 
+        // Fonts and sounds are made on worker threads while the window opens.
+        var fonts = FontSet.Prepare();
+        _ = SoundBank.WarmUp();
         using var window = GameWindow.Open(options, out var windowError);
         if (window is null)
         {
             return Fail(log, DesktopExitCode.NoDisplay, windowError!);
         }
-        _ = SoundBank.WarmUp();
         FrameRenderer renderer;
         try
         {
-            renderer = new FrameRenderer(log);
+            renderer = new FrameRenderer(log, fonts);
         }
         catch (InvalidOperationException e)
         {
@@ -139,6 +142,11 @@ public static class DesktopApp
             renderer.Draw(runtime, width, height, runtime.Time.DeltaTime, ads, pointer, held);
             var submitted = clock.Elapsed.TotalSeconds - workStart;
             Raylib.EndDrawing();
+            if (frames == 0)
+            {
+                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                log.Write(FormattableString.Invariant($"first frame drawn {sinceStart.TotalMilliseconds:F0} ms after the process started"));
+            }
             if (smoke is not null)
             {
                 work.Add(submitted);

@@ -30,7 +30,7 @@ public sealed class GameWindow : IDisposable
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync && options.SmokeFrames is null)
+        if (options.VSync && options.SmokeFrames is null && options.Director is null)
         {
             flags |= ConfigFlags.VSyncHint;
         }

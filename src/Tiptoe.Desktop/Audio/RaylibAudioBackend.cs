@@ -32,6 +32,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void PlayMusic(AudioClip clip, float volume, bool loop)
     {
         StopMusic();
+        // Each update hands the stream one chunk; its buffers must be that size, or Raylib drops the write.
+        Raylib.SetAudioStreamBufferSizeDefault(StreamChunk);
         music = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, 1);
         Raylib.SetAudioStreamVolume(music, Math.Clamp(volume, 0f, 1f));
         cursor = new MusicCursor(clip.Samples, loop);

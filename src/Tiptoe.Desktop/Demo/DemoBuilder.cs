@@ -78,6 +78,11 @@ public sealed class DemoBuilder
         light.Intensity = intensity;
         light.Range = range;
         Box("Cord", lamp, position + new Vector3(0, 0.3f, 0), new Vector3(0.02f, 0.5f, 0.02f), Material.Plain, new Color(30, 30, 30));
+        var halo = lamp.AddComponent<Billboard>();
+        halo.Picture = Content.Art.PictureNames.Glow;
+        halo.Size = new Vector2(1.4f, 1.4f);
+        halo.Tint = colour with { A = 170 };
+        halo.Upright = false;
         return lamp;
     }
 

@@ -123,6 +123,12 @@ public static class DemoScenes
 
         Sofa(b, house, new Vector3(3.6f, 0, 5.2f));
         b.Table(house, new Vector3(3.6f, 0, 3.3f), new Vector3(1.4f, 0.45f, 0.8f), DarkWood);
+        var prompt = scene.CreateObject("Mask Prompt", house);
+        prompt.Transform.Position = new Vector3(3.6f, 1.15f, 3.3f);
+        var hand = prompt.AddComponent<Billboard>();
+        hand.Picture = PictureNames.Hand;
+        hand.Size = new Vector2(0.45f, 0.45f);
+        b.Shape("Mask", house, MeshShape.Sphere, new Vector3(3.6f, 0.55f, 3.3f), new Vector3(0.22f, 0.26f, 0.1f), Material.Plain, new Color(230, 230, 220), isStatic: false);
         b.Shelf(house, new Vector3(6.7f, 0, 1.2f), alongX: false, DarkWood, 11);
         b.Shelf(house, new Vector3(2.2f, 0, 0.3f), alongX: true, DarkWood, 12);
         b.Box("Picture", house, new Vector3(4.6f, 1.8f, 5.88f), new Vector3(1.0f, 0.7f, 0.04f), Material.Wood, DarkWood);

@@ -26,13 +26,13 @@ public sealed class FrameRenderer : IDisposable
     private readonly UiDrawer ui;
     private readonly AdCardDrawer adCards;
 
-    public FrameRenderer(DebugLog log)
+    public FrameRenderer(DebugLog log, (Task<PreparedFont?> Regular, Task<PreparedFont?> Bold) fonts)
     {
         shader = new LitShader();
         materials = new MaterialSet(shader.Shader);
         scene = new SceneDrawer(shader, materials, pictures);
-        fonts = new FontSet(log);
-        text = new TextDrawer(fonts);
+        this.fonts = new FontSet(log, fonts);
+        text = new TextDrawer(this.fonts);
         ui = new UiDrawer(text, pictures);
         adCards = new AdCardDrawer(text);
     }
@@ -62,7 +62,8 @@ public sealed class FrameRenderer : IDisposable
     {
         var camera = CameraSelector.Choose(Set.Cameras);
         var current = runtime.Scenes.Current;
-        if (camera is null || current is null)
+        // A minimised window has no size to draw a view into.
+        if (camera is null || current is null || width < 1 || height < 1)
         {
             Raylib.ClearBackground(NoCamera);
         }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tiptoe.Content.Art;
+using Tiptoe.Desktop.Geometry;
 using EngineMaterial = Tiptoe.Engine.Rendering.Material;
 
 namespace Tiptoe.Desktop.Drawing;
@@ -16,7 +17,7 @@ public sealed unsafe class MaterialSet : IDisposable
     private readonly Material[] materials = new Material[All.Length];
     private readonly Texture2D[] textures = new Texture2D[All.Length];
     private readonly bool[] uploaded = new bool[All.Length];
-    private readonly Task<Picture>[] pending = new Task<Picture>[All.Length];
+    private readonly Task<MipChain>[] pending = new Task<MipChain>[All.Length];
     private readonly Texture2D white;
     private int remaining;
 
@@ -31,7 +32,7 @@ public sealed unsafe class MaterialSet : IDisposable
             Raylib.SetMaterialTexture(ref material, MaterialMapIndex.Albedo, white);
             materials[(int)m] = material;
             var which = m;
-            pending[(int)m] = Task.Run(() => MaterialTextures.Get(which));
+            pending[(int)m] = Task.Run(() => MipChain.Of(MaterialTextures.Get(which)));
         }
     }
 
@@ -52,7 +53,7 @@ public sealed unsafe class MaterialSet : IDisposable
             remaining--;
             if (pending[i].IsCompletedSuccessfully)
             {
-                textures[i] = TextureUpload.FromPicture(pending[i].Result, repeat: true, mipmaps: true);
+                textures[i] = TextureUpload.FromMipChain(pending[i].Result, repeat: true);
                 Raylib.SetMaterialTexture(ref materials[i], MaterialMapIndex.Albedo, textures[i]);
             }
         }

@@ -110,11 +110,14 @@ public sealed unsafe class SceneDrawer : IDisposable
         }
         shader.SetUnlit(false);
 
+        // Pictures and particles are see-through: they are hidden by walls but hide nothing themselves.
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
         DrawBillboards(set, view);
         DrawParticles(set, view, gameDelta);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
@@ -320,7 +323,6 @@ public sealed unsafe class SceneDrawer : IDisposable
         var right = new Vector3(cameraWorld.M11, cameraWorld.M12, cameraWorld.M13);
         var up = new Vector3(cameraWorld.M21, cameraWorld.M22, cameraWorld.M23);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
         foreach (var e in set.Emitters)
         {
             if (!pools.TryGetValue(e, out var pool))
@@ -349,7 +351,6 @@ public sealed unsafe class SceneDrawer : IDisposable
             Raylib.EndBlendMode();
         }
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
         // Emitters switched off or gone since the last frame lose their particles.
         if (pools.Count > set.Emitters.Count)
         {

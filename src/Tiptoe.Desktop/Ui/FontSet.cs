@@ -25,17 +25,23 @@ public sealed unsafe class FontSet : IDisposable
         "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
     ];
 
-    public FontSet(DebugLog log)
+    /// <summary>Starts rasterising both faces on worker threads; hand the result to the constructor once the window is open.</summary>
+    public static (Task<PreparedFont?> Regular, Task<PreparedFont?> Bold) Prepare()
     {
         var codepoints = Codepoints();
-        var regular = Load(RegularPaths, codepoints, log);
+        return (PreparedFont.Start(RegularPaths, BaseSize, codepoints), PreparedFont.Start(BoldPaths, BaseSize, codepoints));
+    }
+
+    public FontSet(DebugLog log, (Task<PreparedFont?> Regular, Task<PreparedFont?> Bold) prepared)
+    {
+        var regular = Upload(prepared.Regular, log);
         if (regular is null)
         {
             log.Warning("DejaVu Sans not found (install fonts-dejavu-core); using the built-in font");
             regular = new FontFace(Raylib.GetFontDefault(), owned: false);
         }
         Regular = regular;
-        Bold = (regular.Owned ? Load(BoldPaths, codepoints, log) : null) ?? regular;
+        Bold = (regular.Owned ? Upload(prepared.Bold, log) : null) ?? regular;
     }
 
     public FontFace Regular { get; }
@@ -72,26 +78,28 @@ public sealed unsafe class FontSet : IDisposable
         }
     }
 
-    private static FontFace? Load(string[] paths, int[] codepoints, DebugLog log)
+    private static FontFace? Upload(Task<PreparedFont?> task, DebugLog log)
     {
-        foreach (var path in paths)
+        PreparedFont? prepared;
+        try
         {
-            if (!File.Exists(path))
-            {
-                continue;
-            }
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
-            {
-                log.Warning($"font {path} could not be loaded");
-                continue;
-            }
-            var texture = font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            font.Texture = texture;
-            return new FontFace(font, owned: true);
+            prepared = task.GetAwaiter().GetResult();
         }
-        return null;
+        catch (Exception e)
+        {
+            log.Warning($"a font could not be loaded: {e.Message}");
+            return null;
+        }
+        if (prepared is null)
+        {
+            return null;
+        }
+        var font = prepared.Upload();
+        if (!Raylib.IsFontValid(font))
+        {
+            log.Warning($"font {prepared.Path} could not be loaded");
+            return null;
+        }
+        return new FontFace(font, owned: true);
     }
 }
