@@ -86,7 +86,7 @@ public static class HouseLevels
         },
         new()
         {
-            Index = 8, Title = "The Mask, Again", PrankOf = 0, Brightness = 0.55f,
+            Index = 8, Title = "The Mask, Again", PrankOf = 0, Brightness = 0.75f,
             ShortObjective = "Find the scary mask in the living room",
             LongObjective = "The lights are low and granny is restless. Scare her once more, from behind.",
             Spawn = PantrySpawn, SpawnYaw = 180,
@@ -95,7 +95,7 @@ public static class HouseLevels
         },
         new()
         {
-            Index = 9, Title = "Hot Seat, Again", PrankOf = 6, Brightness = 0.55f,
+            Index = 9, Title = "Hot Seat, Again", PrankOf = 6, Brightness = 0.75f,
             ShortObjective = "Find the petrol can in the pantry",
             LongObjective = "A darker night. Petrol, lighter, and granny's back: you know what to do.",
             Spawn = new(2.5f, 0, 13.5f), SpawnYaw = 90,

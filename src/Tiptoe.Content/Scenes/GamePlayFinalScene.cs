@@ -65,7 +65,7 @@ public static class GamePlayFinalScene
             starter.off = [];
             var mood = root.AddComponent<LightingMood>();
             mood.LampScale = level.Brightness;
-            mood.Ambient = level.Brightness < 1 ? new Color(26, 28, 44) : new Color(46, 50, 74);
+            mood.Ambient = level.Brightness < 1 ? new Color(36, 38, 60) : new Color(46, 50, 74);
             kit.Obj($"Spawn{level.Index}", spawns, level.Spawn, level.SpawnYaw);
             paths.Add(Path(kit, root, level.Index, level.GrannyPath));
             starts.Add(kit.Obj($"GrannyStart{level.Index}", root, level.GrannyStart));
