@@ -10,13 +10,16 @@ namespace Tiptoe.Desktop.Audio;
 /// </summary>
 public static class AudioBackendFactory
 {
-    public static IAudioBackend Create(DebugLog log, bool wantSound)
+    public static IAudioBackend Create(DebugLog log, bool wantSound) => Create(log, wantSound, SoundDeviceProbe.AnyDeviceLikely);
+
+    /// <param name="deviceLikely">Whether a sound device may be there; asked before the sound library is touched.</param>
+    public static IAudioBackend Create(DebugLog log, bool wantSound, Func<bool> deviceLikely)
     {
         if (!wantSound)
         {
             return new RecordingAudioBackend();
         }
-        if (!SoundDeviceProbe.AnyDeviceLikely())
+        if (!deviceLikely())
         {
             // Asking the sound library on a machine without any device only fills the console with its complaints.
             log.Write("no sound device; playing silently");

@@ -183,10 +183,9 @@ public static class DemoScenes
         cam.FieldOfView = 70;
         cam.ClearColor = new Color(14, 16, 28);
         eye.AddComponent<DemoCameraSweep>().Amplitude = 12;
-        var hud = Hud(scene, eye.Transform, b.PlanLines, "Hide under the bed in bedroom");
+        Hud(scene, eye.Transform, b.PlanLines, "Hide under the bed in bedroom");
         Marker(scene, "Bed Marker", new Vector3(10f, 0, 8.6f), new Color(90, 220, 120));
         Marker(scene, "Granny Marker", granny, new Color(230, 60, 60));
-        _ = hud;
     }
 
     public static void BuildStreet(Scene scene)
@@ -327,7 +326,7 @@ public static class DemoScenes
         go.AddComponent<MapMarker>().Color = colour;
     }
 
-    private static GameObject Hud(Scene scene, Transform player, IReadOnlyList<(float, float, float, float)> walls, string objective)
+    private static void Hud(Scene scene, Transform player, IReadOnlyList<(float, float, float, float)> walls, string objective)
     {
         var canvas = scene.CreateObject("HUD");
         canvas.AddComponent<Canvas>();
@@ -384,7 +383,6 @@ public static class DemoScenes
         pause.AddComponent<Button>();
         var icon = Element(scene, pause, new Vector2(0, 0), new Vector2(12, 12), new Vector2(40, 40));
         icon.AddComponent<Image>().Picture = PictureNames.Pause;
-        return canvas;
     }
 
     private static GameObject Element(Scene scene, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)

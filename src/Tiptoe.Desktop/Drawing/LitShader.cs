@@ -36,7 +36,7 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string Fragment = """
+    private static readonly string Fragment = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -52,9 +52,9 @@ public sealed unsafe class LitShader : IDisposable
         uniform float fogDensity;
         uniform float unlit;
         uniform int lightCount;
-        uniform vec3 lightPos[16];
-        uniform vec3 lightColor[16];
-        uniform float lightInvRange2[16];
+        uniform vec3 lightPos[MAX_LIGHTS];
+        uniform vec3 lightColor[MAX_LIGHTS];
+        uniform float lightInvRange2[MAX_LIGHTS];
         out vec4 finalColor;
         void main()
         {
@@ -78,7 +78,7 @@ public sealed unsafe class LitShader : IDisposable
             float f = length(viewPos - fragPosition) * fogDensity;
             finalColor = vec4(mix(fogColor, lit, exp(-f * f)), albedo.a);
         }
-        """;
+        """.Replace("#version 330", $"#version 330\n#define MAX_LIGHTS {PointLight.MaxDrawn}", StringComparison.Ordinal);
 
     private readonly int viewPos, ambient, sunDir, sunColor, fogColor, fogDensity, unlit, lightCount, lightPos, lightColor, lightRange;
     private readonly Vector3[] positions = new Vector3[PointLight.MaxDrawn];

@@ -43,7 +43,6 @@ public sealed unsafe class SceneDrawer : IDisposable
     private Frustum frustum;
     private Scene? scene;
     private int batchVersion = -1;
-    private int frame;
 
     public SceneDrawer(LitShader shader, MaterialSet materials, PictureTextures pictures)
     {
@@ -63,7 +62,6 @@ public sealed unsafe class SceneDrawer : IDisposable
         {
             Reset(current);
         }
-        frame++;
         DrawCalls = 0;
         SyncStatic(set);
 

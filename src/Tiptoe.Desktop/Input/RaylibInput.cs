@@ -27,9 +27,10 @@ public sealed class RaylibInput : IInputSource
     public void Sample(InputFrame frame)
     {
         frame.Clear();
-        foreach (var (key, device) in KeyMap.Table)
+        var keys = KeyMap.Table;
+        for (var i = 0; i < keys.Count; i++)
         {
-            frame.Held[(int)key] = Raylib.IsKeyDown(device);
+            frame.Held[(int)keys[i].Key] = Raylib.IsKeyDown(keys[i].Device);
         }
         var dt = Raylib.GetFrameTime();
         if (Captured)

@@ -4,12 +4,12 @@ using Tiptoe.Engine.UI;
 namespace Tiptoe.Engine.Rendering;
 
 /// <summary>
-/// A lamp at its object's position. Its light fades smoothly to nothing at <see cref="Range"/>. The desktop
-/// uses the lights nearest the camera when more are active than it draws at once.
+/// A lamp at its object's position. Its light fades smoothly to nothing at <see cref="Range"/>. Any number
+/// may be active; each surface is lit by at most <see cref="MaxDrawn"/> of them, the nearest that reach it.
 /// </summary>
 public sealed class PointLight : Behaviour
 {
-    public const int MaxDrawn = 16;
+    public const int MaxDrawn = 8;
 
     public Color Color { get; set; } = new(255, 214, 160);
 
