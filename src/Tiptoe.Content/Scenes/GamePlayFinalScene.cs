@@ -41,7 +41,9 @@ public static class GamePlayFinalScene
         var hud = HudBuilder.Build(ui);
         var player = PlayerFactory.Build(kit, hud.FpsControls, HouseLevels.All[0].Spawn);
         var granny = CharacterFactory.Granny(kit, null, player.Body.Transform);
-        hud.Minimap.GetComponent<Engine.Kits.Minimap.MapCanvas>()!.Follow = player.Body.Transform;
+        var map = hud.Minimap.GetComponent<Engine.Kits.Minimap.MapCanvas>()!;
+        map.Follow = player.Body.Transform;
+        map.Walls = MapLines.HouseAndTown();
 
         var underBed = Camera(kit, "UnderbedCam", new Vector3(2.2f, HousePlan.UpperFloor + 0.24f, 2.6f), 90);
         var underBed2 = Camera(kit, "UnderbedCam2", new Vector3(21.8f, HousePlan.UpperFloor + 0.24f, 2.6f), -90);

@@ -17,6 +17,9 @@ public static class LevelSelectionScene
 {
     private static readonly Vector2 TopLeft = new(0, 0);
 
+    /// <summary>Six to a row: two rows for the house, two for the town, and room for the back button.</summary>
+    private const int Columns = 6;
+
     public static void Build(Scene scene)
     {
         SlidePictures.Register();
@@ -35,16 +38,16 @@ public static class LevelSelectionScene
         {
             var town = i >= HouseLevels.All.Length;
             var column = town ? i - HouseLevels.All.Length : i;
-            var row = column / 5;
-            var x = 60 + (column % 5) * 236;
+            var row = column / Columns;
+            var x = 60 + (column % Columns) * 196;
             var y = (town ? 404 : 138) + row * 108;
-            var button = ui.Button($"Level{i}", canvas, TopLeft, new Vector2(x, y), new Vector2(220, 96), "", town ? new Color(40, 70, 110) : new Color(80, 50, 90));
+            var button = ui.Button($"Level{i}", canvas, TopLeft, new Vector2(x, y), new Vector2(184, 96), "", town ? new Color(40, 70, 110) : new Color(80, 50, 90));
             var go = button.GameObject;
             // Child 0 is the lock marker the level manager hides once the level is unlocked.
-            var lockMarker = ui.Panel("Lock", go, TopLeft, new Vector2(160, 30), new Vector2(44, 44), Color.White, picture: PictureNames.Lock, corner: 0);
+            var lockMarker = ui.Panel("Lock", go, TopLeft, new Vector2(130, 10), new Vector2(44, 44), Color.White, picture: PictureNames.Lock, corner: 0);
             lockMarker.SetActive(i != 0);
             ui.Label("Number", go, TopLeft, new Vector2(12, 6), new Vector2(60, 44), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 34, TextAlignment.Left, UiKit.AccentColor, bold: true);
-            ui.Label("Name", go, TopLeft, new Vector2(12, 54), new Vector2(200, 32), titles[i], 20, TextAlignment.Left);
+            ui.Label("Name", go, TopLeft, new Vector2(12, 54), new Vector2(168, 32), titles[i], 19, TextAlignment.Left);
             button.Interactable = i == 0;
             button.Bind(manager, nameof(LevelManager.SelectLevel), i);
             buttons[i] = go;
