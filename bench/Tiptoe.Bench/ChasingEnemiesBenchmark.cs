@@ -107,6 +107,17 @@ public sealed class ChasingEnemiesBenchmark : IBenchmark
             source.Clip = AudioClip.Silent(name);
         }
 
+        // One walkable grid over the yard, with a few walls to walk round, as a level would have.
+        var walls = new LayerMask(1 << 9);
+        for (var k = -2; k <= 2; k++)
+        {
+            var wall = s.CreateObject("Wall");
+            wall.Layer = 9;
+            wall.Transform.Position = new Vector3(k * 18f, 1f, k % 2 == 0 ? 12f : -12f);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(10f, 2f, 0.4f);
+        }
+        s.Runtime.Navigation.Grid = NavGrid.FromColliders(s.Runtime.Physics, new Bounds(new Vector3(-60, 0.1f, -60), new Vector3(60, 1.8f, 60)), 0.5f, walls, 0.3f);
+
         player = s.CreateObject("FPSController");
         player.Tag = "Player";
         player.Transform.Position = new Vector3(CircleRadius, 0, 0);
