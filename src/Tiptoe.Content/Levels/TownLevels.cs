@@ -241,7 +241,7 @@ public sealed class TownLevels
 
     private void IceCream(int index)
     {
-        var root = Level(index, "Ice Cream", TownPlan.IceCreamStand + new Vector3(-14, 0, 6), 90, "Take the toy flame gun from the table", "Grab the toy flame gun, then give the ice cream man the fright of his life.");
+        var root = Level(index, "Ice Cream", TownPlan.IceCreamStand + new Vector3(-20, 0, 10.5f), 120, "Take the toy flame gun from the table", "Grab the toy flame gun, then give the ice cream man the fright of his life.");
         var table = TownPlan.IceCreamStand + new Vector3(-10, 0, 4);
         kit.Solid("PicnicTable", root, table + new Vector3(0, 0.4f, 0), new Vector3(1.8f, 0.8f, 1f), Material.Wood, Palette.LightWood);
         var van = TownPlan.IceCreamStand;

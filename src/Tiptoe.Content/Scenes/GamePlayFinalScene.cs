@@ -62,6 +62,8 @@ public static class GamePlayFinalScene
         {
             var root = kit.Obj($"Level{level.Index}", levels, active: false);
             var prankOf = level.PrankOf >= 0 ? level.PrankOf : level.Index;
+            root.AddComponent<LevelShowing>().Objects = [pranks[prankOf].Group];
+            // The level's first frame confirms it (and is what switches the replayed objects on in play).
             var starter = root.AddComponent<On_startObjs>();
             starter.objs = [pranks[prankOf].Group];
             starter.off = [];
