@@ -30,20 +30,21 @@ public sealed class RaylibInput : IInputSource
         var keys = KeyMap.Table;
         for (var i = 0; i < keys.Count; i++)
         {
-            frame.Held[(int)keys[i].Key] = Raylib.IsKeyDown(keys[i].Device);
+            // A tap shorter than a frame is still seen: the key counts as down in the frame it was pressed.
+            frame.Held[(int)keys[i].Key] = Raylib.IsKeyDown(keys[i].Device) || Raylib.IsKeyPressed(keys[i].Device);
         }
         var dt = Raylib.GetFrameTime();
         if (Captured)
         {
             var d = Raylib.GetMouseDelta();
             frame.LookDelta = new Vector2(d.X, -d.Y) * MouseSensitivity;
-            frame.FireHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+            frame.FireHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
             frame.Pointer = CanvasCentre;
         }
         else
         {
             frame.Pointer = Scaler.ToReference(Raylib.GetMousePosition());
-            frame.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+            frame.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
         }
         // Tab, Enter and Space reach the UI as keys; the engine steps focus and presses with them itself.
         frame.InteractHeld = Raylib.IsKeyDown(KeyboardKey.E);
