@@ -89,4 +89,34 @@ public sealed class SceneKit
         light.Range = range;
         return light;
     }
+
+    /// <summary>The rotation that looks from one point towards another (no roll).</summary>
+    public static Quaternion LookRotation(Vector3 from, Vector3 to)
+    {
+        var d = to - from;
+        return Quaternion.CreateFromYawPitchRoll(MathF.Atan2(d.X, d.Z), -MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)), 0);
+    }
+
+    /// <summary>A camera object looking at a point; scripts switch it on when its view is wanted.</summary>
+    public GameObject Camera(string name, GameObject? parent, Vector3 position, Vector3 lookAt, int depth = 5, bool active = false, float fieldOfView = 60)
+    {
+        var go = Obj(name, parent, position, active: active);
+        go.Transform.LocalRotation = LookRotation(position, lookAt);
+        var camera = go.AddComponent<Camera>();
+        camera.Depth = depth;
+        camera.FieldOfView = fieldOfView;
+        return go;
+    }
+
+    /// <summary>The scene's light at night: a dim ambient, the moon as the one directional light, and fog.</summary>
+    public SceneLighting Night(Color ambient, Color moon, float moonIntensity, Color fog, float fogDensity)
+    {
+        var lighting = Obj("Lighting").AddComponent<SceneLighting>();
+        lighting.AmbientColor = ambient;
+        lighting.LightColor = moon;
+        lighting.LightIntensity = moonIntensity;
+        lighting.FogColor = fog;
+        lighting.FogDensity = fogDensity;
+        return lighting;
+    }
 }

@@ -54,18 +54,8 @@ public sealed class TownKit
         return button.GameObject;
     }
 
-    public GameObject Cam(string name, GameObject parent, Vector3 position, Vector3 lookAt, bool active = false, int depth = 5)
-    {
-        var go = Kit.Obj(name, parent, position, active: active);
-        var dir = lookAt - position;
-        var yaw = MathF.Atan2(dir.X, dir.Z);
-        var pitch = -MathF.Atan2(dir.Y, MathF.Sqrt(dir.X * dir.X + dir.Z * dir.Z));
-        go.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0);
-        var camera = go.AddComponent<Engine.Rendering.Camera>();
-        camera.Depth = depth;
-        camera.FieldOfView = 60;
-        return go;
-    }
+    public GameObject Cam(string name, GameObject parent, Vector3 position, Vector3 lookAt, bool active = false, int depth = 5) =>
+        Kit.Camera(name, parent, position, lookAt, depth, active);
 
     public GameObject Prop(string name, GameObject parent, Vector3 position, Vector3 size, Color color, MeshShape shape = MeshShape.Box, Material material = Material.Plain, bool active = true)
     {

@@ -26,12 +26,7 @@ public static class GamePlayFinalScene
         var kit = new SceneKit(scene);
         var ui = new UiKit(kit);
 
-        var lighting = kit.Obj("Lighting").AddComponent<SceneLighting>();
-        lighting.AmbientColor = new Color(46, 50, 74);
-        lighting.LightColor = new Color(170, 190, 255);
-        lighting.LightIntensity = 0.35f;
-        lighting.FogColor = new Color(14, 16, 28);
-        lighting.FogDensity = 0.035f;
+        kit.Night(new Color(46, 50, 74), new Color(170, 190, 255), 0.35f, new Color(14, 16, 28), 0.035f);
 
         var env = kit.Obj("Env");
         HouseBuilder.Build(kit, env);

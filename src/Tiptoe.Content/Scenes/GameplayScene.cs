@@ -30,12 +30,7 @@ public static class GameplayScene
     {
         var kit = new SceneKit(scene);
         var ui = new UiKit(kit);
-        var lighting = kit.Obj("Lighting").AddComponent<SceneLighting>();
-        lighting.AmbientColor = new Color(40, 44, 70);
-        lighting.LightColor = new Color(150, 170, 255);
-        lighting.LightIntensity = 0.4f;
-        lighting.FogColor = new Color(10, 12, 22);
-        lighting.FogDensity = 0.03f;
+        kit.Night(new Color(40, 44, 70), new Color(150, 170, 255), 0.4f, new Color(10, 12, 22), 0.03f);
 
         var world = kit.Obj("Street");
         TownBuilder.Build(kit, world);
@@ -91,8 +86,8 @@ public static class GameplayScene
         flames.Radius = 1.2f;
         flames.Rate = 120;
         var man = CharacterFactory.Person(kit, world, "IceCreamMan", CharacterKind.IceCreamMan, van + new Vector3(-2.5f, 0, 2), 230);
-        var cut1 = Cam(kit, "CutCam1", van + new Vector3(-8, 3, 8), van);
-        var cut2 = Cam(kit, "CutCam2", van + new Vector3(-4, 1.8f, 5), man.Transform.Position + new Vector3(0, 1.5f, 0));
+        var cut1 = kit.Camera("CutCam1", null, van + new Vector3(-8, 3, 8), van);
+        var cut2 = kit.Camera("CutCam2", null, van + new Vector3(-4, 1.8f, 5), man.Transform.Position + new Vector3(0, 1.5f, 0));
         var opening = kit.Obj("OpeningCutscene");
         var cutscene = opening.AddComponent<Cutscene>();
         cutscene.fadePanel = fade;
@@ -129,7 +124,7 @@ public static class GameplayScene
         endScene.Winpanel = win;
         endScene.jokerAnim = CharacterFactory.Person(kit, ending, "LastZombie", CharacterKind.Zombie, Start + new Vector3(3, 0, 6), 200).GetComponent<Animator>()!;
 
-        var pauseCam = Cam(kit, "PauseCam", Start + new Vector3(-12, 14, -12), Start);
+        var pauseCam = kit.Camera("PauseCam", null, Start + new Vector3(-12, 14, -12), Start);
         var manager = kit.Obj("UIManager").AddComponent<UIManager>();
         manager.pausePanel = pause;
         manager.WinPanel = win;
@@ -166,14 +161,6 @@ public static class GameplayScene
             .Select((p, i) => kit.Obj($"SpawnPoint{i}", world, p).Transform).ToArray();
     }
 
-    private static GameObject Cam(SceneKit kit, string name, Vector3 position, Vector3 lookAt)
-    {
-        var go = kit.Obj(name, null, position, active: false);
-        var dir = lookAt - position;
-        go.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(dir.X, dir.Z), -MathF.Atan2(dir.Y, MathF.Sqrt(dir.X * dir.X + dir.Z * dir.Z)), 0);
-        go.AddComponent<Camera>().Depth = 5;
-        return go;
-    }
 
 
 }

@@ -116,7 +116,6 @@ public sealed class ShotTour : IFrameDirector
     private static void Look(Transform t, Vector3 from, Vector3 to)
     {
         t.Position = from;
-        var d = to - from;
-        t.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(d.X, d.Z), -MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)), 0);
+        t.Rotation = Content.Building.SceneKit.LookRotation(from, to);
     }
 }
