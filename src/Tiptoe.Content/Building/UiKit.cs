@@ -105,15 +105,21 @@ public sealed class UiKit
         return (panel, percent);
     }
 
-    /// <summary>A dimmed full-screen panel with a centred box and a title; buttons go in rows with <see cref="DialogButton"/>.</summary>
+    /// <summary>
+    /// A dimmed full-screen panel with a centred box and a title. The buttons added with
+    /// <see cref="DialogButton"/> are direct children of the panel ("YouWin/Next"), drawn over the box.
+    /// </summary>
     public GameObject Dialog(GameObject parent, string name, string title, out GameObject box)
     {
         var screen = Screen(name, parent, new Color(0, 0, 0, 150));
-        box = Panel("Box", screen, new Vector2(0.5f, 0.5f), new Vector2(-260, -190), new Vector2(520, 380), PanelColor);
-        Label("Title", box, Vector2.Zero, new Vector2(0, 24), new Vector2(520, 60), title, 40, bold: true, color: AccentColor);
+        box = Panel("Box", screen, Vector2.Zero, DialogOrigin, new Vector2(520, 380), PanelColor);
+        Label("Title", screen, Vector2.Zero, DialogOrigin + new Vector2(0, 24), new Vector2(520, 60), title, 40, bold: true, color: AccentColor);
         return screen;
     }
 
+    /// <summary>A button in row <paramref name="row"/> of the dialog that <paramref name="box"/> belongs to.</summary>
     public Button DialogButton(GameObject box, string name, string caption, int row) =>
-        Button(name, box, Vector2.Zero, new Vector2(110, 110 + row * 84), new Vector2(300, 64), caption);
+        Button(name, box.Transform.Parent!.GameObject, Vector2.Zero, DialogOrigin + new Vector2(110, 110 + row * 84), new Vector2(300, 64), caption);
+
+    private static readonly Vector2 DialogOrigin = new(380, 170);
 }

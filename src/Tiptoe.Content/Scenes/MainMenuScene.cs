@@ -40,34 +40,39 @@ public static class MainMenuScene
         ui.Button("RateUs", canvas, BottomLeft, new Vector2(296, -90), new Vector2(200, 48), "Rate us", fontSize: 22).Bind(menu, nameof(Menu.RateUs));
         ui.Button("Privacy", canvas, BottomLeft, new Vector2(512, -90), new Vector2(200, 48), "Privacy policy", fontSize: 22).Bind(menu, nameof(Menu.OpenPolicy));
 
+        // The settings box is only a backdrop; every control is a direct child of the panel itself
+        // (so "SettingPanel/Close" names the close button), placed over the box.
         var settings = ui.Screen("SettingPanel", canvas, new Color(0, 0, 0, 170));
-        var box = ui.Panel("Box", settings, Center, new Vector2(-280, -250), new Vector2(560, 500), UiKit.PanelColor);
-        ui.Label("Heading", box, TopLeft, new Vector2(0, 20), new Vector2(560, 56), "Settings", 40, bold: true, color: UiKit.AccentColor);
-        ui.Button("SoundToggle", box, TopLeft, new Vector2(60, 100), new Vector2(280, 60), "Sound").Bind(menu, nameof(Menu.SoundOnOff));
-        menu.SoundOn = Indicator(ui, box, "SoundOn", new Vector2(360, 100), "On", new Color(60, 160, 80));
-        menu.SoundOff = Indicator(ui, box, "SoundOff", new Vector2(360, 100), "Off", new Color(160, 60, 60));
-        ui.Button("MusicOnButton", box, TopLeft, new Vector2(60, 180), new Vector2(130, 60), "Music on").Bind(menu, nameof(Menu.MusicOnMethod));
-        ui.Button("MusicOffButton", box, TopLeft, new Vector2(210, 180), new Vector2(130, 60), "Music off").Bind(menu, nameof(Menu.MusicOffMethod));
-        menu.MusicOn = Indicator(ui, box, "MusicOn", new Vector2(360, 180), "On", new Color(60, 160, 80));
-        menu.MusicOff = Indicator(ui, box, "MusicOff", new Vector2(360, 180), "Off", new Color(160, 60, 60));
+        var origin = new Vector2(360, 110);
+        ui.Panel("Box", settings, TopLeft, origin, new Vector2(560, 500), UiKit.PanelColor);
+        Vector2 At(float x, float y) => origin + new Vector2(x, y);
+        ui.Label("Heading", settings, TopLeft, At(0, 20), new Vector2(560, 56), "Settings", 40, bold: true, color: UiKit.AccentColor);
+        ui.Button("SoundToggle", settings, TopLeft, At(60, 100), new Vector2(280, 60), "Sound").Bind(menu, nameof(Menu.SoundOnOff));
+        menu.SoundOn = Indicator(ui, settings, "SoundOn", At(360, 100), "On", new Color(60, 160, 80));
+        menu.SoundOff = Indicator(ui, settings, "SoundOff", At(360, 100), "Off", new Color(160, 60, 60));
+        ui.Button("MusicOnButton", settings, TopLeft, At(60, 180), new Vector2(130, 60), "Music on").Bind(menu, nameof(Menu.MusicOnMethod));
+        ui.Button("MusicOffButton", settings, TopLeft, At(210, 180), new Vector2(130, 60), "Music off").Bind(menu, nameof(Menu.MusicOffMethod));
+        menu.MusicOn = Indicator(ui, settings, "MusicOn", At(360, 180), "On", new Color(60, 160, 80));
+        menu.MusicOff = Indicator(ui, settings, "MusicOff", At(360, 180), "Off", new Color(160, 60, 60));
         var controls = kit.Obj("SettingsControls", settings).AddComponent<SettingsControls>();
         controls.SettingPanel = settings;
-        controls.SensitivityLabel = ui.Label("Sensitivity", box, TopLeft, new Vector2(60, 268), new Vector2(220, 44), "Mouse 1.00", 26, TextAlignment.Left);
-        ui.Button("SensitivityDown", box, TopLeft, new Vector2(300, 260), new Vector2(80, 56), "-", fontSize: 34).Bind(controls, nameof(SettingsControls.SensitivityDown));
-        ui.Button("SensitivityUp", box, TopLeft, new Vector2(400, 260), new Vector2(80, 56), "+", fontSize: 34).Bind(controls, nameof(SettingsControls.SensitivityUp));
-        var fullscreen = ui.Button("FullscreenToggle", box, TopLeft, new Vector2(60, 340), new Vector2(420, 56), "");
+        controls.SensitivityLabel = ui.Label("Sensitivity", settings, TopLeft, At(60, 268), new Vector2(220, 44), "Mouse 1.00", 26, TextAlignment.Left);
+        ui.Button("SensitivityDown", settings, TopLeft, At(300, 260), new Vector2(80, 56), "-", fontSize: 34).Bind(controls, nameof(SettingsControls.SensitivityDown));
+        ui.Button("SensitivityUp", settings, TopLeft, At(400, 260), new Vector2(80, 56), "+", fontSize: 34).Bind(controls, nameof(SettingsControls.SensitivityUp));
+        var fullscreen = ui.Button("FullscreenToggle", settings, TopLeft, At(60, 340), new Vector2(420, 56), "");
         controls.FullscreenLabel = ui.Label("FullscreenText", fullscreen.GameObject, TopLeft, Vector2.Zero, new Vector2(420, 56), "Fullscreen: off", 26);
         fullscreen.Bind(controls, nameof(SettingsControls.ToggleFullscreen));
-        var close = ui.Button("Close", box, TopLeft, new Vector2(180, 420), new Vector2(200, 56), "Close");
+        var close = ui.Button("Close", settings, TopLeft, At(180, 420), new Vector2(200, 56), "Close");
         close.Bind(menu, nameof(Menu.BtnSFX));
         close.Bind(controls, nameof(SettingsControls.CloseSettings));
 
         var exitMenu = ui.Screen("ExitMenu", canvas, new Color(0, 0, 0, 170));
-        var exitBox = ui.Panel("Box", exitMenu, Center, new Vector2(-240, -130), new Vector2(480, 260), UiKit.PanelColor);
-        ui.Label("Question", exitBox, TopLeft, new Vector2(0, 30), new Vector2(480, 60), "Quit the game?", 38, bold: true);
-        var yes = ui.Button("Yes", exitBox, TopLeft, new Vector2(50, 150), new Vector2(170, 60), "Yes");
+        var exitOrigin = new Vector2(400, 230);
+        ui.Panel("Box", exitMenu, TopLeft, exitOrigin, new Vector2(480, 260), UiKit.PanelColor);
+        ui.Label("Question", exitMenu, TopLeft, exitOrigin + new Vector2(0, 30), new Vector2(480, 60), "Quit the game?", 38, bold: true);
+        var yes = ui.Button("Yes", exitMenu, TopLeft, exitOrigin + new Vector2(50, 150), new Vector2(170, 60), "Yes");
         yes.Bind(manager, nameof(MainMenuManager.YesExit));
-        var no = ui.Button("No", exitBox, TopLeft, new Vector2(260, 150), new Vector2(170, 60), "No");
+        var no = ui.Button("No", exitMenu, TopLeft, exitOrigin + new Vector2(260, 150), new Vector2(170, 60), "No");
         no.Bind(manager, nameof(MainMenuManager.NoExit));
         manager.ExitMenu = exitMenu;
 
