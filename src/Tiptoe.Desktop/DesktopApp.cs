@@ -123,6 +123,7 @@ public static class DesktopApp
             }
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             window.HandleKeys();
+            window.Follow(options.FullscreenWanted?.Invoke());
             var width = window.Width;
             var height = window.Height;
             var cardUp = ads?.IsCardVisible == true;

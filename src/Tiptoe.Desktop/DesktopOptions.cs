@@ -59,6 +59,9 @@ public sealed class DesktopOptions
     /// <summary>Where the smoke run's frame-time report goes; the console when null.</summary>
     public TextWriter? Report { get; init; }
 
+    /// <summary>The game's own fullscreen choice, read every frame; the window follows it when it changes.</summary>
+    public Func<bool?>? FullscreenWanted { get; init; }
+
     /// <summary>Drives the run frame by frame (a benchmark tour); null for play.</summary>
     public IFrameDirector? Director { get; init; }
 }

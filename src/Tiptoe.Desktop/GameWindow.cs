@@ -60,7 +60,29 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        IsFullscreen = !IsFullscreen;
+    }
+
+    /// <summary>Whether the window is fullscreen now (it starts windowed unless the options ask otherwise).</summary>
+    public bool IsFullscreen { get; private set; }
+
+    /// <summary>Follows a fullscreen choice made inside the game (the settings panel), when it changes.</summary>
+    public void Follow(bool? wanted)
+    {
+        if (wanted is { } want && want != lastWanted)
+        {
+            lastWanted = want;
+            if (want != IsFullscreen)
+            {
+                ToggleFullscreen();
+            }
+        }
+    }
+
+    private bool? lastWanted;
 
     /// <summary>Captures the mouse for looking, or gives it back; only acts on a change.</summary>
     public void SetMouseCaptured(bool captured)

@@ -37,6 +37,7 @@ public static class WindowedGame
             SmokeScreenshot = smoke ? options.ScreenshotPath : null,
             Report = output,
             Director = tour,
+            FullscreenWanted = tour is null ? () => setup.Prefs.HasKey(PrefKeys.Fullscreen) ? setup.Prefs.GetInt(PrefKeys.Fullscreen) == 1 : null : null,
             VSync = tour is null,
         });
         setup.Log.Dispose();
