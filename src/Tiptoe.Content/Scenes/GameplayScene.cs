@@ -68,6 +68,8 @@ public static class GameplayScene
         }
 
         var player = PlayerFactory.Build(kit, controls, Start, armed: true, active: false);
+        // Control comes facing the burning van, down the street the undead come along.
+        player.Body.Transform.Yaw = 100;
         ShotHitRule.Attach(player.Weapon!);
         var gun = kit.Obj("Gun", player.Hands, new Vector3(0.25f, -0.25f, 0.5f));
         var gunMesh = gun.AddComponent<MeshRenderer>();
