@@ -122,7 +122,7 @@ public sealed class PrankBuilder
     {
         var set = Group(parent, 6, "Fire");
         set.Items["PetrolCan1"] = Prop(set, "PetrolCan1", new Vector3(22.8f, 0.3f, 10.2f), new Vector3(0.35f, 0.5f, 0.25f), MeshShape.Box, new Color(200, 30, 30), Material.Metal);
-        set.Items["PetrolCan2"] = InHand(set, "PetrolCan2", MeshShape.Box, new Color(200, 30, 30));
+        set.Items["PetrolCan2"] = InHand(set, "PetrolCan2", MeshShape.Box, new Color(200, 30, 30), leftHand: true);
         set.Items["Lighter1"] = Prop(set, "Lighter1", new Vector3(16f, Up + 1.04f, 0.4f), new Vector3(0.05f, 0.08f, 0.03f), MeshShape.Box, new Color(60, 120, 220), Material.Metal);
         set.Items["Lighter2"] = InHand(set, "Lighter2", MeshShape.Box, new Color(60, 120, 220));
         var fire = kit.Obj("GrannyFire", granny, new Vector3(0, 1.1f, -0.2f), active: false);
@@ -162,9 +162,10 @@ public sealed class PrankBuilder
         return go;
     }
 
-    private GameObject InHand(PrankSet set, string name, MeshShape shape, Color color)
+    private GameObject InHand(PrankSet set, string name, MeshShape shape, Color color, bool leftHand = false)
     {
-        var go = kit.Obj(name, hands, new Vector3(0.28f, -0.22f, 0.55f), active: false);
+        // Right hand by default; the petrol can goes in the left so the lighter has somewhere to be.
+        var go = kit.Obj(name, hands, new Vector3(leftHand ? -0.28f : 0.28f, -0.22f, 0.55f), active: false);
         Mesh(go, shape, new Vector3(0.14f), Material.Plain, color);
         go.AddComponent<Scripts.HeldItem>();
         return go;
