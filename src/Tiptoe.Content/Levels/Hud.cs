@@ -24,6 +24,7 @@ public sealed class Hud
     public required GameObject Warning { get; init; }
     public required GameObject FadePanel { get; init; }
     public required GameObject Minimap { get; init; }
+    public required GameObject ChaseAlert { get; init; }
 
     /// <summary>Buttons whose operations the level controller provides, bound once the controller exists.</summary>
     public List<(Button Button, string Operation)> ControllerButtons { get; } = new();

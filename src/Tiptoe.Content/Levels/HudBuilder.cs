@@ -48,6 +48,8 @@ public static class HudBuilder
         ui.Label("HorrorFace", horror, Center, new Vector2(-300, -60), new Vector2(600, 120), "BOO!", 110, color: Color.White, bold: true);
         var warning = ui.Panel("Warning", canvas, TopCenter, new Vector2(-260, 90), new Vector2(520, 56), new Color(160, 30, 30, 220), active: false);
         ui.Label("WarningText", warning, TopLeft, new Vector2(0, 6), new Vector2(520, 44), "Stay close to your uncle!", 26, bold: true);
+        var chase = ui.Panel("ChaseAlert", canvas, TopCenter, new Vector2(-230, 84), new Vector2(460, 52), new Color(170, 20, 20, 220), active: false);
+        ui.Label("ChaseText", chase, TopLeft, new Vector2(0, 6), new Vector2(460, 40), "She has seen you. RUN!", 28, bold: true);
         var fade = ui.Screen("FadePanel", canvas, new Color(0, 0, 0, 255), modal: false);
 
         var panels = ui.Canvas("Panels", sortOrder: 10);
@@ -80,6 +82,7 @@ public static class HudBuilder
             Warning = warning,
             FadePanel = fade,
             Minimap = minimap,
+            ChaseAlert = chase,
         };
         var resume = ui.DialogButton(pauseBox, "Resume", "Resume", 0);
         var next = ui.DialogButton(winBox, "Next", "Next", 0);

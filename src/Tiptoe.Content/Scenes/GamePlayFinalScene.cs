@@ -40,6 +40,10 @@ public static class GamePlayFinalScene
         map.Follow = player.Body.Transform;
         map.Walls = MapLines.HouseAndTown();
 
+        var alert = kit.Obj("ChaseAlertWatch").AddComponent<ChaseAlert>();
+        alert.Granny = granny.Control;
+        alert.Alert = hud.ChaseAlert;
+
         var underBed = Camera(kit, "UnderbedCam", new Vector3(2.2f, HousePlan.UpperFloor + 0.24f, 2.6f), 90);
         var underBed2 = Camera(kit, "UnderbedCam2", new Vector3(21.8f, HousePlan.UpperFloor + 0.24f, 2.6f), -90);
         var loseSound = CharacterFactory.SoundObject(kit, null, "LoseSound", SoundNames.LoseSting, loop: false);
