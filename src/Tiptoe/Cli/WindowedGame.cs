@@ -26,7 +26,7 @@ public static class WindowedGame
             // The benchmark picks levels through the store; it must not touch the player's own.
             Prefs = tour is null ? setup.Prefs : Engine.Prefs.PreferenceStore.InMemory(),
             Log = setup.Log,
-            Ads = new CardAdService(() => clock.Elapsed.TotalSeconds),
+            Ads = new CardAdService(() => clock.Elapsed.TotalSeconds, cards: Content.Ads.GameCards.All, bannerText: Content.Ads.GameCards.Banner),
             PlayerHasControl = control.HasControl,
             OpenAddress = opener.Open,
             Width = options.Width,

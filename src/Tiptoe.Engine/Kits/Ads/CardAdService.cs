@@ -32,7 +32,9 @@ public sealed class CardAdService : IAdService, IFallbackAdClient, IUiOverlay
     private int closedByTimer;
 
     /// <param name="realTime">Seconds of real time (the runtime's unscaled time, or a stopwatch).</param>
-    public CardAdService(Func<double> realTime, double loadSeconds = DefaultLoadSeconds, IReadOnlyList<AdCard>? cards = null)
+    /// <param name="cards">The cards to show in turn; the game passes its own.</param>
+    /// <param name="bannerText">What the banner strip says.</param>
+    public CardAdService(Func<double> realTime, double loadSeconds = DefaultLoadSeconds, IReadOnlyList<AdCard>? cards = null, string bannerText = "")
     {
         ArgumentNullException.ThrowIfNull(realTime);
         if (!double.IsFinite(loadSeconds) || loadSeconds < 0)
@@ -41,7 +43,8 @@ public sealed class CardAdService : IAdService, IFallbackAdClient, IUiOverlay
         }
         this.realTime = realTime;
         LoadSeconds = loadSeconds;
-        this.cards = cards is { Count: > 0 } ? cards : HouseCards.Default;
+        this.cards = cards is { Count: > 0 } ? cards : [NeutralCard];
+        BannerText = bannerText;
     }
 
     public double LoadSeconds { get; }
@@ -74,7 +77,10 @@ public sealed class CardAdService : IAdService, IFallbackAdClient, IUiOverlay
     /// <summary>The banner's size in reference pixels.</summary>
     public (int Width, int Height) BannerSize { get; private set; }
 
-    public string BannerText => HouseCards.Banner;
+    public string BannerText { get; }
+
+    /// <summary>Shown when the game passes no cards of its own.</summary>
+    public static readonly AdCard NeutralCard = new("Advertisement", string.Empty);
 
     /// <summary>Load requests on the default network.</summary>
     public int DefaultLoads { get; private set; }

@@ -42,8 +42,8 @@ public class CardAdServiceTests
         ads.ShowDefaultInterstitial();
 
         Assert.True(ads.IsCardVisible);
-        Assert.Equal(HouseCards.Default[0].Title, ads.CardTitle);
-        Assert.Equal(HouseCards.Default[0].Body, ads.CardBody);
+        Assert.Equal(CardRig.TestCards[0].Title, ads.CardTitle);
+        Assert.Equal(CardRig.TestCards[0].Body, ads.CardBody);
         Assert.False(ads.IsDefaultInterstitialReady);
         Assert.Equal(1, ads.CardsShown);
     }
@@ -95,13 +95,13 @@ public class CardAdServiceTests
         ads.ShowDefaultInterstitial();
         ads.Fallback.ShowInterstitial();
 
-        Assert.Equal(HouseCards.Default[0].Title, ads.CardTitle);
+        Assert.Equal(CardRig.TestCards[0].Title, ads.CardTitle);
         Assert.Equal(2, ads.RefusedShows);
         Assert.True(ads.IsDefaultInterstitialReady);
 
         ads.CloseCard();
         ads.ShowDefaultInterstitial();
-        Assert.Equal(HouseCards.Default[1].Title, ads.CardTitle);
+        Assert.Equal(CardRig.TestCards[1].Title, ads.CardTitle);
     }
 
     [Fact]

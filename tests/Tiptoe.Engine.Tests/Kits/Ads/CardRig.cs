@@ -12,6 +12,9 @@ namespace Tiptoe.Engine.Tests.Kits.Ads;
 /// </summary>
 internal sealed class CardRig : IDisposable
 {
+    /// <summary>The cards the rig's service shows in turn.</summary>
+    public static readonly IReadOnlyList<AdCard> TestCards = [new("First card", "The first body."), new("Second card", "The second body.")];
+
     public CardRig()
     {
         var catalog = new SceneCatalog().Register("T", s =>
@@ -24,7 +27,7 @@ internal sealed class CardRig : IDisposable
             Frames = s.CreateObject("Game").AddComponent<FrameCounter>();
         });
         Runtime = new Runtime(new RuntimeOptions { Catalog = catalog, Input = Input });
-        Cards = new CardAdService(() => Runtime.Time.UnscaledTime);
+        Cards = new CardAdService(() => Runtime.Time.UnscaledTime, cards: TestCards, bannerText: "Banner");
         Runtime.Ui.AddOverlay(Cards);
         Runtime.Scenes.LoadNow("T");
     }
