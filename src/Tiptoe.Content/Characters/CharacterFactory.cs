@@ -68,6 +68,15 @@ public static class CharacterFactory
         return go;
     }
 
+    /// <summary>An active object whose sound a script plays when it wants it (a gunshot, a groan).</summary>
+    public static GameObject SoundSource(SceneKit kit, GameObject? parent, string name, string clip)
+    {
+        var source = kit.Obj(name, parent).AddComponent<AudioSource>();
+        source.Clip = SoundBank.Get(clip);
+        source.PlayOnAwake = false;
+        return source.GameObject;
+    }
+
     /// <summary>A townsperson who just stands (or is walked by a script).</summary>
     public static GameObject Person(SceneKit kit, GameObject? parent, string name, CharacterKind kind, Vector3 position, float yaw = 0, bool active = true)
     {

@@ -41,7 +41,7 @@ public sealed class PrankBuilder
     {
         var set = Group(parent, 0, "Mask");
         set.Items["Mask1"] = Prop(set, "Mask1", new Vector3(5f, 1.25f, 0.62f), new Vector3(0.35f, 0.4f, 0.1f), MeshShape.Sphere, new Color(235, 235, 220));
-        set.Items["Mask2"] = InHand(set, "Mask2", MeshShape.Sphere, new Color(235, 235, 220));
+        set.Items["Mask2"] = InHand("Mask2", MeshShape.Sphere, new Color(235, 235, 220));
         Spot(set, "MaskShelf", new Vector3(5f, 0, 1.3f));
         BehindGranny(set, "ScareSpot");
         return set;
@@ -51,7 +51,7 @@ public sealed class PrankBuilder
     {
         var set = Group(parent, 1, "Bomb");
         set.Items["bomb1"] = Prop(set, "bomb1", new Vector3(23.1f, 1.05f, 13f), new Vector3(0.3f, 0.3f, 0.3f), MeshShape.Sphere, new Color(30, 30, 34));
-        set.Items["bomb2"] = InHand(set, "bomb2", MeshShape.Sphere, new Color(30, 30, 34));
+        set.Items["bomb2"] = InHand("bomb2", MeshShape.Sphere, new Color(30, 30, 34));
         var back = kit.Obj("bomb3", granny, new Vector3(0, 1.2f, -0.3f), active: false);
         Mesh(back, MeshShape.Sphere, new Vector3(0.3f), Material.Metal, new Color(30, 30, 34));
         set.Items["bomb3"] = back;
@@ -82,7 +82,7 @@ public sealed class PrankBuilder
     {
         var set = Group(parent, 3, "Potion");
         set.Items["Antidote"] = Prop(set, "Antidote", new Vector3(23.1f, 1.05f, 11.6f), new Vector3(0.12f, 0.3f, 0.12f), MeshShape.Cylinder, new Color(90, 220, 160));
-        set.Items["Antidote2"] = InHand(set, "Antidote2", MeshShape.Cylinder, new Color(90, 220, 160));
+        set.Items["Antidote2"] = InHand("Antidote2", MeshShape.Cylinder, new Color(90, 220, 160));
         kit.Solid("BedsideTable", set.Group, new Vector3(4f, Up + 0.3f, 0.5f), new Vector3(0.6f, 0.6f, 0.5f), Material.Wood, Palette.DarkWood);
         Prop(set, "CoffeeCup", new Vector3(4f, Up + 0.68f, 0.5f), new Vector3(0.12f, 0.14f, 0.12f), MeshShape.Cylinder, Color.White);
         Spot(set, "Shelf", new Vector3(22.3f, 0, 11.6f));
@@ -96,7 +96,7 @@ public sealed class PrankBuilder
         var set = Group(parent, 4, "Ring");
         kit.Solid("RingTable", set.Group, new Vector3(7.2f, Up + 0.3f, 0.5f), new Vector3(0.6f, 0.6f, 0.5f), Material.Wood, Palette.DarkWood);
         set.Items["Ring1"] = Prop(set, "Ring1", new Vector3(7.2f, Up + 0.65f, 0.5f), new Vector3(0.14f, 0.04f, 0.14f), MeshShape.Cylinder, new Color(255, 210, 70));
-        set.Items["Ring2"] = InHand(set, "Ring2", MeshShape.Cylinder, new Color(255, 210, 70));
+        set.Items["Ring2"] = InHand("Ring2", MeshShape.Cylinder, new Color(255, 210, 70));
         Spot(set, "RingTable", new Vector3(7.2f, Up, 1.4f));
         Spot(set, "Fire", new Vector3(1.8f, 0, 4.5f));
         Spot(set, "UnderBed", new Vector3(4.2f, Up, 2.6f));
@@ -107,10 +107,10 @@ public sealed class PrankBuilder
     {
         var set = Group(parent, 5, "Money");
         set.Items["Key_1"] = Prop(set, "Key_1", new Vector3(16.5f, 0.93f, 0.45f), new Vector3(0.2f, 0.03f, 0.08f), MeshShape.Box, new Color(230, 200, 80));
-        set.Items["Key_2"] = InHand(set, "Key_2", MeshShape.Box, new Color(230, 200, 80));
+        set.Items["Key_2"] = InHand("Key_2", MeshShape.Box, new Color(230, 200, 80));
         set.Items["Box"] = Prop(set, "Box", new Vector3(6.6f, Up + 0.2f, 0.6f), new Vector3(0.6f, 0.4f, 0.4f), MeshShape.Box, new Color(90, 60, 40), Material.Wood);
         set.Items["Money_1"] = Prop(set, "Money_1", new Vector3(6.6f, Up + 0.1f, 0.6f), new Vector3(0.4f, 0.12f, 0.25f), MeshShape.Box, new Color(80, 170, 80), active: false);
-        set.Items["Money_2"] = InHand(set, "Money_2", MeshShape.Box, new Color(80, 170, 80));
+        set.Items["Money_2"] = InHand("Money_2", MeshShape.Box, new Color(80, 170, 80));
         Spot(set, "Counter", new Vector3(16.5f, 0, 1.4f));
         Spot(set, "MoneyBox", new Vector3(6.6f, Up, 1.5f));
         Spot(set, "Money", new Vector3(6.6f, Up, 1.5f));
@@ -122,9 +122,9 @@ public sealed class PrankBuilder
     {
         var set = Group(parent, 6, "Fire");
         set.Items["PetrolCan1"] = Prop(set, "PetrolCan1", new Vector3(22.8f, 0.3f, 10.2f), new Vector3(0.35f, 0.5f, 0.25f), MeshShape.Box, new Color(200, 30, 30), Material.Metal);
-        set.Items["PetrolCan2"] = InHand(set, "PetrolCan2", MeshShape.Box, new Color(200, 30, 30), leftHand: true);
+        set.Items["PetrolCan2"] = InHand("PetrolCan2", MeshShape.Box, new Color(200, 30, 30), leftHand: true);
         set.Items["Lighter1"] = Prop(set, "Lighter1", new Vector3(16f, Up + 1.04f, 0.4f), new Vector3(0.05f, 0.08f, 0.03f), MeshShape.Box, new Color(60, 120, 220), Material.Metal);
-        set.Items["Lighter2"] = InHand(set, "Lighter2", MeshShape.Box, new Color(60, 120, 220));
+        set.Items["Lighter2"] = InHand("Lighter2", MeshShape.Box, new Color(60, 120, 220));
         var fire = kit.Obj("GrannyFire", granny, new Vector3(0, 1.1f, -0.2f), active: false);
         var flames = fire.AddComponent<ParticleEmitter>();
         flames.Kind = ParticleKind.Fire;
@@ -142,7 +142,7 @@ public sealed class PrankBuilder
     {
         var set = Group(parent, 7, "Trophy");
         set.Items["Trophy1"] = Prop(set, "Trophy1", new Vector3(4.2f, 2.15f, 0.35f), new Vector3(0.2f, 0.3f, 0.2f), MeshShape.Cylinder, new Color(250, 200, 60), Material.Metal);
-        set.Items["Trophy2"] = InHand(set, "Trophy2", MeshShape.Cylinder, new Color(250, 200, 60));
+        set.Items["Trophy2"] = InHand("Trophy2", MeshShape.Cylinder, new Color(250, 200, 60));
         Spot(set, "Shelf", new Vector3(4.2f, 0, 1.3f));
         Spot(set, "UnderBed", new Vector3(4.2f, Up, 2.6f));
         return set;
@@ -162,7 +162,7 @@ public sealed class PrankBuilder
         return go;
     }
 
-    private GameObject InHand(PrankSet set, string name, MeshShape shape, Color color, bool leftHand = false)
+    private GameObject InHand(string name, MeshShape shape, Color color, bool leftHand = false)
     {
         // Right hand by default; the petrol can goes in the left so the lighter has somewhere to be.
         var go = kit.Obj(name, hands, new Vector3(leftHand ? -0.28f : 0.28f, -0.22f, 0.55f), active: false);

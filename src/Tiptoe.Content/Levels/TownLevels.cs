@@ -32,7 +32,7 @@ public sealed class TownLevels
     private GameObject levels = null!;
     private GameObject spawns = null!;
 
-    public TownLevels(SceneKit kit, UiKit ui, Hud hud, PlayerParts player, GrannyParts granny, GameObject townRoot)
+    public TownLevels(SceneKit kit, UiKit ui, Hud hud, PlayerParts player)
     {
         this.kit = kit;
         this.hud = hud;

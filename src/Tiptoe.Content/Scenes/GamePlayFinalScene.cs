@@ -30,7 +30,7 @@ public static class GamePlayFinalScene
 
         var env = kit.Obj("Env");
         HouseBuilder.Build(kit, env);
-        var town = TownBuilder.Build(kit, env);
+        TownBuilder.Build(kit, env);
         NavigationSetup.ForHouseAndTown(scene);
 
         var hud = HudBuilder.Build(ui);
@@ -44,8 +44,9 @@ public static class GamePlayFinalScene
         alert.Granny = granny.Control;
         alert.Alert = hud.ChaseAlert;
 
-        var underBed = Camera(kit, "UnderbedCam", new Vector3(2.2f, HousePlan.UpperFloor + 0.24f, 2.6f), 90);
-        var underBed2 = Camera(kit, "UnderbedCam2", new Vector3(21.8f, HousePlan.UpperFloor + 0.24f, 2.6f), -90);
+        // From under each bed, looking out into the room at floor height.
+        var underBed = kit.Camera("UnderbedCam", null, new Vector3(2.2f, HousePlan.UpperFloor + 0.24f, 2.6f), new Vector3(8f, HousePlan.UpperFloor + 0.24f, 2.6f), depth: 10, fieldOfView: 75);
+        var underBed2 = kit.Camera("UnderbedCam2", null, new Vector3(21.8f, HousePlan.UpperFloor + 0.24f, 2.6f), new Vector3(16f, HousePlan.UpperFloor + 0.24f, 2.6f), depth: 10, fieldOfView: 75);
         var loseSound = CharacterFactory.SoundObject(kit, null, "LoseSound", SoundNames.LoseSting, loop: false);
 
         var pranks = new PrankBuilder(kit, hud.InteractButton, player.Hands, granny.Root).BuildAll(kit.Obj("Pranks"));
@@ -77,7 +78,7 @@ public static class GamePlayFinalScene
             timings.Add(level.Seconds);
         }
 
-        var townLevels = new TownLevels(kit, ui, hud, player, granny, town);
+        var townLevels = new TownLevels(kit, ui, hud, player);
         foreach (var level in townLevels.Build(levels, spawns, HouseLevels.All.Length))
         {
             paths.Add(level.Path);
@@ -127,14 +128,6 @@ public static class GamePlayFinalScene
         dev.AddComponent<ScreenShotScript>();
     }
 
-    private static GameObject Camera(SceneKit kit, string name, Vector3 position, float yaw)
-    {
-        var go = kit.Obj(name, null, position, yaw, active: false);
-        var camera = go.AddComponent<Engine.Rendering.Camera>();
-        camera.Depth = 10;
-        camera.FieldOfView = 75;
-        return go;
-    }
 
     private static GameObject Path(SceneKit kit, GameObject root, int index, Vector3[] points)
     {

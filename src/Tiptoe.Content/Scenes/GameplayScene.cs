@@ -55,17 +55,10 @@ public static class GameplayScene
         ui.Label("TipText", tip, TopLeft, new Vector2(0, 8), new Vector2(640, 44), "Tip: three hits bring one down. Keep moving!", 26);
         var fade = ui.Screen("FadePanel", canvas, Color.Black, modal: false);
 
-        CharacterFactory.SoundObject(kit, null, "GunFire", SoundNames.Gunshot, loop: false).SetActive(true);
-        for (var i = 1; i <= 3; i++)
-        {
-            var sound = CharacterFactory.SoundObject(kit, null, $"ZombieSound {i}", i == 3 ? SoundNames.Zombie3 : i == 1 ? SoundNames.Zombie1 : SoundNames.Zombie2, loop: false);
-            sound.GetComponent<AudioSource>()!.PlayOnAwake = false;
-            sound.SetActive(true);
-        }
-        foreach (var name in new[] { "GunFire" })
-        {
-            scene.Find(name)!.GetComponent<AudioSource>()!.PlayOnAwake = false;
-        }
+        CharacterFactory.SoundSource(kit, null, "GunFire", SoundNames.Gunshot);
+        CharacterFactory.SoundSource(kit, null, "ZombieSound 1", SoundNames.Zombie1);
+        CharacterFactory.SoundSource(kit, null, "ZombieSound 2", SoundNames.Zombie2);
+        CharacterFactory.SoundSource(kit, null, "ZombieSound 3", SoundNames.Zombie3);
 
         var player = PlayerFactory.Build(kit, controls, Start, armed: true, active: false);
         // Control comes facing the burning van, down the street the undead come along.
@@ -135,9 +128,7 @@ public static class GameplayScene
         manager.Controls = controls;
         manager.cam1 = player.Camera.GameObject;
         manager.cam2 = pauseCam;
-        var click = kit.Obj("ClickSound").AddComponent<AudioSource>();
-        click.Clip = SoundBank.Get(SoundNames.Click);
-        click.PlayOnAwake = false;
+        var click = CharacterFactory.SoundSource(kit, null, "ClickSound", SoundNames.Click).GetComponent<AudioSource>()!;
         manager.btnSound = click;
         var pauseButton = ui.Button("PauseButton", canvas, new Vector2(1, 0), new Vector2(-80, 16), new Vector2(64, 64), "II");
         pauseButton.Bind(manager, nameof(UIManager.onClickPauseBtn));

@@ -24,6 +24,7 @@ public sealed class BenchTour : IFrameDirector
     private int level = -1;
     private int frame;
     private Transform? camera;
+    private float start;
     private double lowestMedianFps = double.MaxValue;
 
     public BenchTour(int levels, TextWriter output)
@@ -66,8 +67,6 @@ public sealed class BenchTour : IFrameDirector
             times.Add(frameSeconds);
         }
     }
-
-    private float start;
 
     private void Begin(Runtime runtime)
     {

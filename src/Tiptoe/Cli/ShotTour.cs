@@ -90,7 +90,7 @@ public sealed class ShotTour : IFrameDirector
                 Look(t, granny.Position + granny.Forward * 3.2f + new Vector3(0, 1.7f, 0), granny.Position + new Vector3(0, 1.2f, 0));
                 break;
             default:
-                var spot = FirstSpot(manager, runtime.Scenes.Current!);
+                var spot = FirstSpot(runtime.Scenes.Current!);
                 if (spot is not null)
                 {
                     var at = spot.Transform.Position;
@@ -101,11 +101,12 @@ public sealed class ShotTour : IFrameDirector
         }
     }
 
-    private static GameObject? FirstSpot(ZombieManager manager, Scene scene)
+    /// <summary>The first interaction spot in play, in scene order (the level's first task).</summary>
+    private static GameObject? FirstSpot(Scene scene)
     {
-        foreach (var go in manager.Levels.Transform.GetChild(manager.CurrentLevel).GameObject.Scene.AllObjects())
+        foreach (var go in scene.AllObjects())
         {
-            if (go.ActiveInHierarchy && go.GetComponent<Tiptoe.Engine.Physics.BoxCollider>() is { IsTrigger: true } && go.Components.Any(c => c is InteractCube or Tiptoe.Game.core.TaskSpot))
+            if (go.ActiveInHierarchy && go.Components.Any(c => c is InteractCube or Tiptoe.Game.core.TaskSpot))
             {
                 return go;
             }

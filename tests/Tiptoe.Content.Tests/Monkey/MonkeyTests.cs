@@ -42,7 +42,6 @@ public class MonkeyTests
             }
             runtime.Time.TimeScale = 1f;
             runtime.Scenes.LoadNow(scene);
-            var visitStart = runtime.Time.Time;
             for (var f = 0; f < SecondsPerVisit / FrameSeconds; f++)
             {
                 monkey.Act(runtime);
@@ -62,7 +61,6 @@ public class MonkeyTests
             {
                 warmMemory = Settled();
             }
-            _ = visitStart;
         }
         Assert.True(gameTime >= GameSecondsWanted, $"only {gameTime:0} s of game time in {frames} frames");
         Assert.True(monkey.Presses > 50, $"only {monkey.Presses} button presses");
