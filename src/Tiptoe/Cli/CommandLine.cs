@@ -11,6 +11,11 @@ public static class CommandLine
         var files = new List<string>();
         var headless = false;
         var i = 0;
+        if (args.Count > 0 && args[0] == "autoplay")
+        {
+            var levels = Content.Levels.LevelTitles.All.Count;
+            return options with { Mode = LaunchMode.Autoplay, Autoplay = Autoplay.AutoplayArguments.Parse(args.Skip(1).ToList(), levels, Autoplay.AutoplayCommand.EveryLevel(levels)) };
+        }
         if (args.Count > 0 && !args[0].StartsWith('-'))
         {
             options = args[0] switch

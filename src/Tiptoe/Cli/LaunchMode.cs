@@ -9,4 +9,5 @@ public enum LaunchMode
     Script,
     Bench,
     Help,
+    Autoplay,
 }

@@ -26,4 +26,7 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
 
     public IReadOnlyList<string> Files { get; init; } = [];
+
+    /// <summary>What `autoplay` should play; null for every other mode.</summary>
+    public Autoplay.AutoplayOptions? Autoplay { get; init; }
 }

@@ -1,0 +1,441 @@
+using System.Numerics;
+using Tiptoe.Content.Building;
+using Tiptoe.Engine;
+using Tiptoe.Engine.Input;
+using Tiptoe.Engine.Physics;
+using Tiptoe.Engine.UI;
+using Tiptoe.Game.core;
+
+namespace Tiptoe.Autoplay;
+
+/// <summary>
+/// Plays one level as a player would, through nothing but the player's input: it is the input source
+/// of the runtime, so each frame it looks at what the screen and the minimap show (<see cref="PlayerView"/>),
+/// decides, and fills in the frame's movement axes, mouse look, keys and pointer. It picks the level by
+/// clicking its button in level selection, walks to each marked spot on routes of its own map
+/// (<see cref="WalkableMap"/>), keeps out of the old woman's sight unless told to be careless, and
+/// presses E when a prompt shows at the spot it came for.
+/// </summary>
+public sealed class Autopilot : IInputSource
+{
+    /// <summary>Game seconds without getting closer that count as stuck.</summary>
+    public const double StuckSeconds = 3.0;
+
+    private const float CellSize = 0.25f;
+    private const float PlayerRadius = 0.35f;
+    private const float PlayerHeight = 1.8f;
+    private const double ReplanSeconds = 0.25;
+    private const double PressCooldown = 0.5;
+    private const double RetreatSeconds = 2.5;
+
+    private static readonly LayerMask Solids = new(~((1 << Layers.Player) | (1 << Layers.Characters) | (1 << Layers.Triggers)));
+    private static readonly LayerMask SightWalls = LayerMask.Of(Layers.Walls);
+
+    private readonly AutoplayGoal goal;
+    private readonly PlayerView view = new();
+    private readonly List<Spot> spots = new();
+    private readonly List<Vector3> route = new();
+    private Runtime? runtime;
+    private WalkableMap? map;
+    private RoutePlanner? planner;
+    private GrannyWatch? watch;
+    private Engine.Scenes.Scene? mappedScene;
+    private bool clickedLevel;
+    private bool eDownLastFrame;
+    private double lastPress = double.NegativeInfinity;
+    private double lastPlan = double.NegativeInfinity;
+    private double retreatUntil = double.NegativeInfinity;
+    private double startTime = double.NaN;
+    private double unreachableUntil = double.NegativeInfinity;
+    private Vector3 plannedGoal = new(float.NaN);
+    private bool holding;
+    private bool seenNow;
+    private double progressSince;
+    private float bestDistance = float.PositiveInfinity;
+    private GameObjectKey lastGoal;
+
+    public Autopilot(AutoplayGoal goal)
+    {
+        this.goal = goal;
+    }
+
+    public AutoplayStats Stats { get; } = new();
+
+    /// <summary>True once the level's win or lose panel is up.</summary>
+    public bool Finished => Stats.Won || Stats.Lost;
+
+    public PlayerView View => view;
+
+    /// <summary>The runtime whose scene this pilot reads; set once the runtime that samples it exists.</summary>
+    public void Attach(Runtime target) => runtime = target;
+
+    public void Sample(InputFrame frame)
+    {
+        frame.Clear();
+        if (runtime is null || Finished)
+        {
+            return;
+        }
+        view.Refresh(runtime);
+        var scene = view.Scene;
+        if (scene is null)
+        {
+            return;
+        }
+        if (scene.Name == SceneNames.LevelSelection)
+        {
+            PickLevel(frame, scene);
+            return;
+        }
+        if (scene.Name != SceneNames.GamePlayFinal || view.Level is null)
+        {
+            return;
+        }
+        var now = runtime.Time.Time;
+        if (view.Won || view.Lost)
+        {
+            Stats.Won = view.Won && !view.Lost;
+            Stats.Lost = view.Lost;
+            Stats.GameTime = double.IsNaN(startTime) ? 0 : now - startTime;
+            return;
+        }
+        if (view.Player is null)
+        {
+            // Hidden under a bed, on a bike, in a cut-scene: nothing to steer.
+            PressPromptIfAny(frame, now, anywhere: true);
+            return;
+        }
+        if (double.IsNaN(startTime))
+        {
+            startTime = now;
+            progressSince = now;
+        }
+        EnsureMap(runtime, scene);
+        Watch(now);
+        if (!view.HasControl)
+        {
+            PressPromptIfAny(frame, now, anywhere: true);
+            return;
+        }
+        Drive(frame, now);
+    }
+
+    private void PickLevel(InputFrame frame, Engine.Scenes.Scene scene)
+    {
+        if (clickedLevel)
+        {
+            return;
+        }
+        var button = scene.Find($"Level{goal.Level}");
+        if (button?.GetComponent<Button>() is not { CanPress: true } || button.GetComponent<UiRect>() is not { } rect)
+        {
+            return;
+        }
+        var r = rect.ReferenceRect;
+        frame.Pointer = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        frame.PointerDown = true;
+        clickedLevel = true;
+    }
+
+    private void EnsureMap(Runtime rt, Engine.Scenes.Scene scene)
+    {
+        if (mappedScene == scene && map is not null)
+        {
+            return;
+        }
+        mappedScene = scene;
+        var area = WorldArea(rt.Physics, view.PlayerPosition);
+        map = new WalkableMap(rt.Physics, Solids, area, CellSize, PlayerRadius, PlayerHeight);
+        watch = new GrannyWatch(rt.Physics, SightWalls);
+        planner = new RoutePlanner(map, watch);
+    }
+
+    /// <summary>The ground the solids cover, as far as a walk could take the player from where they start.</summary>
+    private static Bounds WorldArea(PhysicsWorld physics, Vector3 start)
+    {
+        var hits = physics.OverlapSphere(start, 400f, Solids, includeTriggers: false);
+        var min = start;
+        var max = start;
+        foreach (var shape in hits)
+        {
+            if (shape.IsBody)
+            {
+                continue;
+            }
+            var b = shape.WorldBounds;
+            min = Vector3.Min(min, b.Min);
+            max = Vector3.Max(max, b.Max);
+        }
+        min = Vector3.Max(min, start - new Vector3(200, 10, 200));
+        max = Vector3.Min(max, start + new Vector3(200, 10, 200));
+        return new Bounds(new Vector3(min.X, min.Y - 0.5f, min.Z), new Vector3(max.X, Math.Min(max.Y, start.Y + 7f), max.Z));
+    }
+
+    private void Watch(double now)
+    {
+        var granny = view.Granny;
+        var sight = view.Sight;
+        var present = granny is not null && sight is { IsActiveAndEnabled: true };
+        // With her sight switched off there is nothing to hide from.
+        watch!.Observe(present, view.GrannyEye, view.GrannyFacing, sight?.viewRadius ?? 0, sight?.viewAngle ?? 0, now);
+        if (granny is null)
+        {
+            return;
+        }
+        var distance = Vector3.Distance(granny.Transform.Position, view.PlayerPosition);
+        Stats.ClosestDistance = MathF.Min(Stats.ClosestDistance, distance);
+        var seen = watch.SeesNow(view.PlayerPosition);
+        if (seen && !seenNow)
+        {
+            Stats.TimesSeen++;
+        }
+        seenNow = seen;
+    }
+
+    private void Drive(InputFrame frame, double now)
+    {
+        var player = view.PlayerPosition;
+        if (!ChooseTarget(player, out var target))
+        {
+            StandStill(frame);
+            return;
+        }
+        if (PressPromptIfAny(frame, now, anywhere: false, target))
+        {
+            if (target.OnGranny)
+            {
+                retreatUntil = now + RetreatSeconds;
+            }
+            StandStill(frame);
+            return;
+        }
+        var careful = goal.Careful && watch!.Active && !view.GrannyAlerted;
+        var retreating = now < retreatUntil && watch!.Active;
+        var aim = retreating ? RetreatPoint(player) : target.Position;
+        TrackProgress(player, aim, now, target);
+        if (now - lastPlan >= ReplanSeconds || route.Count == 0 || Vector3.DistanceSquared(aim, plannedGoal) > 0.25f || RouteThreatened(careful))
+        {
+            Plan(player, aim, now, careful);
+        }
+        if (holding || route.Count == 0)
+        {
+            StandStill(frame);
+            Face(frame, watch!.Active ? watch.Eye : aim);
+            return;
+        }
+        Follow(frame, player, careful);
+    }
+
+    private bool ChooseTarget(Vector3 player, out Spot target)
+    {
+        view.ShownSpots(spots);
+        target = default;
+        var best = float.MaxValue;
+        var found = false;
+        foreach (var s in spots)
+        {
+            if (goal.Ending.Length > 0 && spots.Count > 1 && !string.Equals(s.Label, goal.Ending, StringComparison.OrdinalIgnoreCase))
+            {
+                continue;
+            }
+            var d = s.Position - player;
+            var score = new Vector2(d.X, d.Z).Length() + MathF.Abs(d.Y) * 8f;
+            if (score < best)
+            {
+                best = score;
+                target = s;
+                found = true;
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Taps E when an "E" prompt shows, at the spot the player came for (or, in a cut-scene, anywhere).</summary>
+    private bool PressPromptIfAny(InputFrame frame, double now, bool anywhere, Spot target = default)
+    {
+        if (eDownLastFrame)
+        {
+            eDownLastFrame = false;
+            return false;
+        }
+        if (view.Prompt is null || now - lastPress < PressCooldown)
+        {
+            return false;
+        }
+        if (!anywhere)
+        {
+            var d = target.Position - view.PlayerPosition;
+            if (new Vector2(d.X, d.Z).Length() > 2.6f || MathF.Abs(d.Y - 1f) > 2f)
+            {
+                return false;
+            }
+        }
+        frame.Held[(int)Key.E] = true;
+        frame.InteractHeld = true;
+        eDownLastFrame = true;
+        lastPress = now;
+        Stats.Presses++;
+        return true;
+    }
+
+    private Vector3 RetreatPoint(Vector3 player)
+    {
+        var away = player - watch!.Eye;
+        away.Y = 0;
+        if (away.LengthSquared() < 1e-4f)
+        {
+            away = -watch.Facing;
+        }
+        return player + Vector3.Normalize(away) * 4f;
+    }
+
+    private void TrackProgress(Vector3 player, Vector3 aim, double now, Spot target)
+    {
+        var key = new GameObjectKey(target.Object);
+        var distance = Vector3.Distance(player, aim);
+        if (key != lastGoal)
+        {
+            lastGoal = key;
+            bestDistance = distance;
+            progressSince = now;
+            return;
+        }
+        if (distance < bestDistance - 0.3f || holding)
+        {
+            bestDistance = MathF.Min(bestDistance, distance);
+            progressSince = now;
+            return;
+        }
+        if (now - progressSince >= StuckSeconds)
+        {
+            Stats.StuckAt.Add(player);
+            planner!.Block(player + Vector3.Normalize(Flat(aim - player) + new Vector3(1e-4f, 0, 0)) * 0.5f, 0.4f, now + 8);
+            progressSince = now;
+            bestDistance = distance;
+            route.Clear();
+        }
+    }
+
+    private bool RouteThreatened(bool careful)
+    {
+        if (!careful || route.Count == 0)
+        {
+            return false;
+        }
+        // Look two metres ahead: if her cone is coming over the way, think again now.
+        var walked = 0f;
+        for (var i = 1; i < route.Count && walked < 2f; i++)
+        {
+            walked += Vector3.Distance(route[i - 1], route[i]);
+            var node = map!.NearestNode(route[i], 0);
+            if (node >= 0 && watch!.IsWatched(node, route[i]))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void Plan(Vector3 player, Vector3 aim, double now, bool careful)
+    {
+        lastPlan = now;
+        plannedGoal = aim;
+        var start = map!.NearestNode(player, 3);
+        var reach = Reach;
+        holding = false;
+        if (planner!.Plan(start, aim, reach, now, careful, route))
+        {
+            return;
+        }
+        route.Clear();
+        holding = true;
+        if (careful && now >= unreachableUntil && !planner.Plan(start, aim, reach, now, careful: false, route))
+        {
+            // No way there at all, seen or not: say so once in a while rather than search every frame.
+            unreachableUntil = now + 2;
+            Stats.Note = Describe(player, aim);
+        }
+        route.Clear();
+        if (careful && start >= 0 && watch!.IsWatched(start, map.PositionOf(start)))
+        {
+            // Caught in the open as her cone comes round: get out of it by the nearest way.
+            holding = !planner.Plan(start, RetreatPoint(player), 1.5f, now, careful: false, route);
+        }
+    }
+
+    private void Follow(InputFrame frame, Vector3 player, bool careful)
+    {
+        // Drop the points already reached, then head for one a little way along the route.
+        while (route.Count > 1 && FlatDistance(route[0], player) < 0.3f)
+        {
+            route.RemoveAt(0);
+        }
+        var carrot = route[^1];
+        for (var i = 0; i < route.Count; i++)
+        {
+            if (FlatDistance(route[i], player) >= 0.75f)
+            {
+                carrot = route[i];
+                break;
+            }
+        }
+        var direction = Flat(carrot - player);
+        if (direction.LengthSquared() < 1e-6f)
+        {
+            StandStill(frame);
+            return;
+        }
+        direction = Vector3.Normalize(direction);
+        var yaw = view.PlayerYaw * (MathF.PI / 180f);
+        var forward = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
+        var right = new Vector3(MathF.Cos(yaw), 0, -MathF.Sin(yaw));
+        frame.Axes[InputState.Vertical] = Vector3.Dot(direction, forward);
+        frame.Axes[InputState.Horizontal] = Vector3.Dot(direction, right);
+        var far = FlatDistance(route[^1], player) > 6f;
+        if (far && (!careful || !watch!.Active || FlatDistance(watch.Eye, player) > watch.Radius + 4f))
+        {
+            frame.Held[(int)Key.LeftShift] = true;
+        }
+        Face(frame, carrot);
+    }
+
+    private void Face(InputFrame frame, Vector3 point)
+    {
+        var to = Flat(point - view.PlayerPosition);
+        if (to.LengthSquared() < 1e-4f)
+        {
+            return;
+        }
+        var wanted = MathF.Atan2(to.X, to.Z) * (180f / MathF.PI);
+        var error = wanted - view.PlayerYaw;
+        while (error > 180f)
+        {
+            error -= 360f;
+        }
+        while (error < -180f)
+        {
+            error += 360f;
+        }
+        // A hand on the mouse: a quick turn, eased at the end.
+        frame.LookDelta = new Vector2(Math.Clamp(error * 0.35f, -9f, 9f), 0f);
+    }
+
+    private static void StandStill(InputFrame frame)
+    {
+        frame.Axes[InputState.Vertical] = 0f;
+        frame.Axes[InputState.Horizontal] = 0f;
+    }
+
+    /// <summary>How near the middle of a spot a route ends: well inside its volume, whatever its size.</summary>
+    private const float Reach = 0.45f;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    private static string Describe(Vector3 from, Vector3 to) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"no way from ({from.X:0.0},{from.Y:0.0},{from.Z:0.0}) to ({to.X:0.0},{to.Y:0.0},{to.Z:0.0})");
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+
+    /// <summary>Which spot the player was last heading for, compared by object.</summary>
+    private readonly record struct GameObjectKey(Engine.Scenes.GameObject? Object);
+}

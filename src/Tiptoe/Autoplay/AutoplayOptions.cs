@@ -1,0 +1,14 @@
+namespace Tiptoe.Autoplay;
+
+/// <summary>What `tiptoe autoplay` was asked to play, and how.</summary>
+public sealed record AutoplayOptions
+{
+    /// <summary>The levels in the order asked for.</summary>
+    public IReadOnlyList<AutoplayGoal> Goals { get; init; } = [];
+
+    /// <summary>Whether the old woman keeps her sight (the default) or is blinded for a test of the routes alone.</summary>
+    public bool Sight { get; init; } = true;
+
+    /// <summary>Play in the window at normal speed, for a person to watch.</summary>
+    public bool Window { get; init; }
+}
