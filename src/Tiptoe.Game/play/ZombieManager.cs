@@ -113,6 +113,12 @@ public sealed class ZombieManager : Behaviour
     /// <summary>True once the lose routine has shown the lose panel; later losses change nothing.</summary>
     public bool IsLost => gameLose;
 
+    /// <summary>
+    /// True from the moment a win is on its way (the controller's win routine or a level-end volume), before
+    /// its panel shows: a stay area left to finish the level no longer loses it.
+    /// </summary>
+    public bool IsWon { get; internal set; }
+
     protected override void Awake()
     {
         Env.SetActive(true);
@@ -162,7 +168,7 @@ public sealed class ZombieManager : Behaviour
     }
 
     /// <summary>Starts a win routine: the win panel 0.2 s later and the next level unlocked.</summary>
-    public void levelcomplete() => StartRoutine(nameof(levelcomplete_CO));
+    public void levelcomplete() => StartWin();
 
     /// <summary>Starts a lose routine: the lose panel 1.5 s later, once.</summary>
     public void GameLose() => StartRoutine(nameof(GameLose_CO));
@@ -270,10 +276,16 @@ public sealed class ZombieManager : Behaviour
         Invoke(nameof(ScareJump_Level7), delaySeconds);
     }
 
-    private void ScareJump_Level7() => StartRoutine(nameof(levelcomplete_CO));
+    private void ScareJump_Level7() => StartWin();
 
     // Kept under its name for scenes that schedule it; the game itself wins level 9 through the scare finish.
-    private void LevelComplete_Level9() => StartRoutine(nameof(levelcomplete_CO));
+    private void LevelComplete_Level9() => StartWin();
+
+    private void StartWin()
+    {
+        IsWon = true;
+        StartRoutine(nameof(levelcomplete_CO));
+    }
 
     private void BombPrank()
     {
