@@ -152,19 +152,34 @@ public sealed class ZombieManager : Behaviour
     /// <summary>Performs the level's next prank task, then counts the press, switches the used spot off and clicks.</summary>
     public void InteractItem()
     {
+        RunPrankRow();
+        Task++;
+        // No spot is recorded when the player has just left one of two overlapping spots while the other's
+        // button is still up: there is nothing to switch off, but the press still counts and clicks.
+        CurrentTrigger?.SetActive(false);
+        BtnSFX();
+    }
+
+    // A row that trips over a missing object stops there and is logged like any other script fault, but
+    // the press still counts: the spot goes, the click sounds and the next press gets the next row.
+    private void RunPrankRow()
+    {
         var row = PrankTable.Row(CurrentLevel, Task);
-        if (row is not null)
+        if (row is null)
+        {
+            return;
+        }
+        try
         {
             foreach (var action in row)
             {
                 action.Run(this);
             }
         }
-        Task++;
-        // No spot is recorded when the player has just left one of two overlapping spots while the other's
-        // button is still up: there is nothing to switch off, but the press still counts and clicks.
-        CurrentTrigger?.SetActive(false);
-        BtnSFX();
+        catch (Exception e)
+        {
+            Runtime.Faults.Report(this, nameof(InteractItem), e);
+        }
     }
 
     /// <summary>Starts a win routine: the win panel 0.2 s later and the next level unlocked.</summary>
