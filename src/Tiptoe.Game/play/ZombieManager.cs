@@ -194,8 +194,9 @@ public sealed class ZombieManager : Behaviour
     public void BtnSFX() => Runtime.Sound.PlayUiSound(btnSound);
 
     /// <summary>
-    /// Shows the pause panel and holds the countdown; every second pause asks for an interstitial. The level
-    /// keeps running behind the panel on purpose: the old woman and pending finishes carry on.
+    /// Shows the pause panel and holds the countdown; every second pause asks for an interstitial. The whole
+    /// level holds behind the panel: a pause takes the controls away, so the old woman, pending finishes and
+    /// every timer must wait too. The panel, its buttons and the ad cards run on real time.
     /// </summary>
     public void PauseButton()
     {
@@ -204,7 +205,7 @@ public sealed class ZombieManager : Behaviour
             return;
         }
         BtnSFX();
-        Time.TimeScale = 1f;
+        Time.TimeScale = 0f;
         FPS_Controls.SetActive(false);
         PauseMenu.SetActive(true);
         TimeRunning = false;

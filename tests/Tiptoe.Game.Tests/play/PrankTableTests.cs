@@ -181,7 +181,7 @@ public class PrankTableTests
     }
 
     [Fact]
-    public void A_hiding_finish_still_wins_while_the_pause_panel_is_up()
+    public void A_hiding_finish_scheduled_before_a_pause_waits_for_the_resume()
     {
         using var play = new PlayWorld().Start(7);
         var zm = play.Manager;
@@ -190,9 +190,13 @@ public class PrankTableTests
 
         play.Advance(1);
         zm.PauseButton();
-        play.Advance(1.3);
+        play.Advance(5);
+        Assert.False(play.On("YouWin"));
 
-        Assert.True(play.On("PauseMenu"));
+        zm.Resume();
+        play.Advance(1.1);
+        Assert.False(play.On("YouWin"));
+        play.Advance(0.2);
         Assert.True(play.On("YouWin"));
     }
 
