@@ -93,7 +93,8 @@ public static class HudBuilder
         hud.ControllerButtons.Add((ui.DialogButton(pauseBox, "Restart", "Restart", 1), "Restart"));
         hud.ControllerButtons.Add((ui.DialogButton(pauseBox, "Home", "Main menu", 2), "Menu"));
         hud.ControllerButtons.Add((ui.DialogButton(exitBox, "Yes", "Yes", 0), "YesExitToMenu"));
-        hud.ControllerButtons.Add((ui.DialogButton(exitBox, "No", "No", 1), "NoToMenu"));
+        var no = ui.DialogButton(exitBox, "No", "No", 1);
+        hud.ControllerButtons.Add((no, "NoToMenu"));
         hud.ControllerButtons.Add((next, "Next"));
         hud.ControllerButtons.Add((ui.DialogButton(winBox, "Replay", "Play again", 1), "Restart"));
         hud.ControllerButtons.Add((retry, "Restart"));
@@ -101,7 +102,8 @@ public static class HudBuilder
 
         var keys = ui.Kit.Obj("Keys", panels);
         Shortcut(keys, Key.E, interact);
-        Shortcut(keys, Key.Escape, pauseButton, resume);
+        // Escape closes the topmost open panel, and pauses when none is open.
+        Shortcut(keys, Key.Escape, no, resume, pauseButton);
         Shortcut(keys, Key.Enter, next, retry);
         return hud;
     }
