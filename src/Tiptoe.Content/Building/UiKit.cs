@@ -37,14 +37,19 @@ public sealed class UiKit
         return go;
     }
 
-    /// <summary>A full-screen panel that releases the mouse while shown.</summary>
+    /// <summary>
+    /// A full-screen panel. A modal one releases the mouse while shown and keeps clicks (and the key
+    /// shortcuts, which go where a click would) from reaching the buttons beneath it.
+    /// </summary>
     public GameObject Screen(string name, GameObject parent, Color color, bool active = false, bool modal = true)
     {
         var go = Kit.Obj(name, parent, active: active);
         go.AddComponent<UiRect>().Stretch();
-        go.AddComponent<Image>().Color = color;
+        var image = go.AddComponent<Image>();
+        image.Color = color;
         if (modal)
         {
+            image.BlocksPointer = true;
             go.AddComponent<ModalPanel>();
         }
         return go;

@@ -19,6 +19,9 @@ public static class HudBuilder
     private static readonly Vector2 BottomLeft = new(0, 1);
     private static readonly Vector2 BottomRight = new(1, 1);
 
+    /// <summary>The top of the right-hand column: a margin below a standard banner in the top-right corner.</summary>
+    private const float BelowBanner = CustomADS.BannerHeight + 16;
+
     public static Hud Build(UiKit ui)
     {
         var canvas = ui.Canvas("HUD");
@@ -35,13 +38,15 @@ public static class HudBuilder
         var timeImage = ui.Panel("TimeImage", canvas, TopCenter, new Vector2(-70, 16), new Vector2(140, 56), new Color(120, 20, 20, 200), active: false);
         var timeText = ui.Label("TimeText", timeImage, TopLeft, new Vector2(0, 4), new Vector2(140, 48), "0", 34, bold: true);
 
-        var pauseButton = ui.Button("Pausebtn", canvas, TopRight, new Vector2(-80, 16), new Vector2(64, 64), "");
+        // The main menu's banner stays up in the top-right corner once shown: the pause button and the map
+        // below it keep clear of the banner's strip.
+        var pauseButton = ui.Button("Pausebtn", canvas, TopRight, new Vector2(-80, BelowBanner), new Vector2(64, 64), "");
         pauseButton.GameObject.GetComponent<Image>()!.Picture = PictureNames.Pause;
 
         var interact = ui.Button("InteractButton", canvas, BottomRight, new Vector2(-260, -150), new Vector2(220, 80), "E   Interact", new Color(200, 140, 30), 28, active: false);
 
         var minimap = ui.Kit.Obj("Minimap", canvas);
-        minimap.AddComponent<UiRect>().Place(TopRight, new Vector2(-236, 96), new Vector2(220, 220));
+        minimap.AddComponent<UiRect>().Place(TopRight, new Vector2(-236, BelowBanner + 80), new Vector2(220, 220));
         minimap.AddComponent<MapCanvas>();
 
         var horror = ui.Screen("HorrorImage", canvas, new Color(120, 0, 0, 235), modal: false);
@@ -93,7 +98,8 @@ public static class HudBuilder
         hud.ControllerButtons.Add((ui.DialogButton(pauseBox, "Restart", "Restart", 1), "Restart"));
         hud.ControllerButtons.Add((ui.DialogButton(pauseBox, "Home", "Main menu", 2), "Menu"));
         hud.ControllerButtons.Add((ui.DialogButton(exitBox, "Yes", "Yes", 0), "YesExitToMenu"));
-        hud.ControllerButtons.Add((ui.DialogButton(exitBox, "No", "No", 1), "NoToMenu"));
+        var no = ui.DialogButton(exitBox, "No", "No", 1);
+        hud.ControllerButtons.Add((no, "NoToMenu"));
         hud.ControllerButtons.Add((next, "Next"));
         hud.ControllerButtons.Add((ui.DialogButton(winBox, "Replay", "Play again", 1), "Restart"));
         hud.ControllerButtons.Add((retry, "Restart"));
@@ -101,7 +107,8 @@ public static class HudBuilder
 
         var keys = ui.Kit.Obj("Keys", panels);
         Shortcut(keys, Key.E, interact);
-        Shortcut(keys, Key.Escape, pauseButton, resume);
+        // Escape closes the topmost open panel, and pauses when none is open.
+        Shortcut(keys, Key.Escape, no, resume, pauseButton);
         Shortcut(keys, Key.Enter, next, retry);
         return hud;
     }

@@ -10,6 +10,7 @@ using Tiptoe.Engine.Input;
 using Tiptoe.Engine.Rendering;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
+using Tiptoe.Game.ads;
 using Tiptoe.Game.characters;
 using Tiptoe.Game.events;
 using Tiptoe.Game.menus;
@@ -130,7 +131,8 @@ public static class GameplayScene
         manager.cam2 = pauseCam;
         var click = CharacterFactory.SoundSource(kit, null, "ClickSound", SoundNames.Click).GetComponent<AudioSource>()!;
         manager.btnSound = click;
-        var pauseButton = ui.Button("PauseButton", canvas, new Vector2(1, 0), new Vector2(-80, 16), new Vector2(64, 64), "II");
+        // Below the strip of the banner the main menu leaves up in the top-right corner.
+        var pauseButton = ui.Button("PauseButton", canvas, new Vector2(1, 0), new Vector2(-80, CustomADS.BannerHeight + 16), new Vector2(64, 64), "II");
         pauseButton.Bind(manager, nameof(UIManager.onClickPauseBtn));
         var resume = ui.DialogButton(pauseBox, "Resume", "Resume", 0);
         resume.Bind(manager, nameof(UIManager.OnClIckResume));

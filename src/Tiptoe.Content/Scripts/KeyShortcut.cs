@@ -5,8 +5,10 @@ using Tiptoe.Engine.UI;
 namespace Tiptoe.Content.Scripts;
 
 /// <summary>
-/// A keyboard shortcut for on-screen buttons: when the key goes down, the first of the buttons that can be
-/// pressed right now (shown and interactable) is pressed, exactly as a click would.
+/// A keyboard shortcut for on-screen buttons: when the key goes down, the first of the buttons that a click
+/// could reach right now is pressed, exactly as that click would. A button hidden, switched off or covered
+/// by an open panel is out of reach, so a shortcut listing a panel's button before the one beneath it acts
+/// on the topmost panel first.
 /// </summary>
 public sealed class KeyShortcut : Behaviour
 {
@@ -22,11 +24,23 @@ public sealed class KeyShortcut : Behaviour
         }
         foreach (var button in Buttons)
         {
-            if (button.CanPress)
+            if (IsWithinReach(button))
             {
                 button.Press();
                 return;
             }
         }
+    }
+
+    // Aimed at its middle, as a player would click it. A button with no place on a canvas is reached
+    // whenever it can be pressed.
+    private bool IsWithinReach(Button button)
+    {
+        if (!button.CanPress)
+        {
+            return false;
+        }
+        var rect = button.GetComponent<UiRect>();
+        return rect is null || ReferenceEquals(Runtime.Ui.HitTest(rect.ReferenceRect.Center), button);
     }
 }

@@ -13,7 +13,6 @@ public sealed class LayeredNavigation : INavigationGrid
     private readonly (float Height, INavigationGrid Grid)[] floors;
     private readonly (int Lower, Vector3 Bottom, int Upper, Vector3 Top)[] stairs;
     private readonly List<Vector3> leg = new();
-    private readonly List<Vector3> secondLeg = new();
 
     public LayeredNavigation((float Height, INavigationGrid Grid)[] floors, (int Lower, Vector3 Bottom, int Upper, Vector3 Top)[] stairs)
     {
@@ -66,12 +65,9 @@ public sealed class LayeredNavigation : INavigationGrid
             }
             corners.Add(start);
             corners.Add(end);
-            if (!Leg(b, end, to, secondLeg))
-            {
-                return false;
-            }
-            corners.AddRange(secondLeg);
-            return true;
+            // Straight on into the same list: the route is built whole on every plan, and nothing of an
+            // earlier one (on another floor) can creep into it.
+            return Leg(b, end, to, corners);
         }
         return false;
     }
@@ -82,6 +78,7 @@ public sealed class LayeredNavigation : INavigationGrid
         return floor == FloorOf(to) && floors[floor].Grid.IsClearLine(from, to);
     }
 
+    /// <summary>Appends the path across one floor to <paramref name="into"/>, at that floor's height.</summary>
     private bool Leg(int floor, Vector3 from, Vector3 to, List<Vector3> into)
     {
         var (height, grid) = floors[floor];

@@ -65,14 +65,7 @@ public sealed class AdCardDrawer
     private void DrawBanner(CardAdService ads, CanvasScaler scaler)
     {
         var (w, h) = ads.BannerSize;
-        var reference = ads.BannerCorner switch
-        {
-            BannerCorner.TopLeft => new RectangleF(0, 0, w, h),
-            BannerCorner.TopRight => new RectangleF(Canvas.ReferenceSize.X - w, 0, w, h),
-            BannerCorner.BottomLeft => new RectangleF(0, Canvas.ReferenceSize.Y - h, w, h),
-            _ => new RectangleF(Canvas.ReferenceSize.X - w, Canvas.ReferenceSize.Y - h, w, h),
-        };
-        var r = scaler.ToWindow(reference);
+        var r = scaler.ToWindow(AdCardLayout.Banner(ads.BannerCorner, w, h));
         Raylib.DrawRectangleRec(UiDrawer.ToRaylib(r), Accent with { A = 235 });
         text.Draw(ads.BannerText, r, MathF.Min(h * 0.45f, 24) * scaler.Scale, new EngineColor(255, 240, 220), TextAlignment.Center, bold: true);
     }

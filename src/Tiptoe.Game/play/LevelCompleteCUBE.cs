@@ -18,6 +18,7 @@ public sealed class LevelCompleteCUBE : Behaviour
             return;
         }
         GetComponent<BoxCollider>()!.Enabled = false;
+        ZombieManager.instance!.IsWon = true;
         StartRoutine(nameof(levelcomplete_CO));
     }
 

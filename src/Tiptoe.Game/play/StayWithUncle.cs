@@ -7,7 +7,8 @@ namespace Tiptoe.Game.play;
 
 /// <summary>
 /// A stay area: once the player has been inside, leaving shows a warning and loses the level unless the player
-/// is back within 8 s. Every stay report cancels the timers that leaving started.
+/// is back within 8 s. Every stay report cancels the timers that leaving started. A level already won is not
+/// lost here: its last errand may well lie outside the area.
 /// </summary>
 public sealed class StayWithUncle : Behaviour
 {
@@ -44,6 +45,10 @@ public sealed class StayWithUncle : Behaviour
     {
         yield return Wait.ForSeconds(OutsideSeconds);
         warning.SetActive(false);
-        ZombieManager.instance!.GameLose();
+        var manager = ZombieManager.instance!;
+        if (!manager.IsWon)
+        {
+            manager.GameLose();
+        }
     }
 }

@@ -113,6 +113,12 @@ public sealed class ZombieManager : Behaviour
     /// <summary>True once the lose routine has shown the lose panel; later losses change nothing.</summary>
     public bool IsLost => gameLose;
 
+    /// <summary>
+    /// True from the moment a win is on its way (the controller's win routine or a level-end volume), before
+    /// its panel shows: a stay area left to finish the level no longer loses it.
+    /// </summary>
+    public bool IsWon { get; internal set; }
+
     protected override void Awake()
     {
         Env.SetActive(true);
@@ -146,14 +152,7 @@ public sealed class ZombieManager : Behaviour
     /// <summary>Performs the level's next prank task, then counts the press, switches the used spot off and clicks.</summary>
     public void InteractItem()
     {
-        var row = PrankTable.Row(CurrentLevel, Task);
-        if (row is not null)
-        {
-            foreach (var action in row)
-            {
-                action.Run(this);
-            }
-        }
+        RunPrankRow();
         Task++;
         // No spot is recorded when the player has just left one of two overlapping spots while the other's
         // button is still up: there is nothing to switch off, but the press still counts and clicks.
@@ -161,8 +160,30 @@ public sealed class ZombieManager : Behaviour
         BtnSFX();
     }
 
+    // A row that trips over a missing object stops there and is logged like any other script fault, but
+    // the press still counts: the spot goes, the click sounds and the next press gets the next row.
+    private void RunPrankRow()
+    {
+        var row = PrankTable.Row(CurrentLevel, Task);
+        if (row is null)
+        {
+            return;
+        }
+        try
+        {
+            foreach (var action in row)
+            {
+                action.Run(this);
+            }
+        }
+        catch (Exception e)
+        {
+            Runtime.Faults.Report(this, nameof(InteractItem), e);
+        }
+    }
+
     /// <summary>Starts a win routine: the win panel 0.2 s later and the next level unlocked.</summary>
-    public void levelcomplete() => StartRoutine(nameof(levelcomplete_CO));
+    public void levelcomplete() => StartWin();
 
     /// <summary>Starts a lose routine: the lose panel 1.5 s later, once.</summary>
     public void GameLose() => StartRoutine(nameof(GameLose_CO));
@@ -173,8 +194,9 @@ public sealed class ZombieManager : Behaviour
     public void BtnSFX() => Runtime.Sound.PlayUiSound(btnSound);
 
     /// <summary>
-    /// Shows the pause panel and holds the countdown; every second pause asks for an interstitial. The level
-    /// keeps running behind the panel on purpose: the old woman and pending finishes carry on.
+    /// Shows the pause panel and holds the countdown; every second pause asks for an interstitial. The whole
+    /// level holds behind the panel: a pause takes the controls away, so the old woman, pending finishes and
+    /// every timer must wait too. The panel, its buttons and the ad cards run on real time.
     /// </summary>
     public void PauseButton()
     {
@@ -183,7 +205,7 @@ public sealed class ZombieManager : Behaviour
             return;
         }
         BtnSFX();
-        Time.TimeScale = 1f;
+        Time.TimeScale = 0f;
         FPS_Controls.SetActive(false);
         PauseMenu.SetActive(true);
         TimeRunning = false;
@@ -270,10 +292,16 @@ public sealed class ZombieManager : Behaviour
         Invoke(nameof(ScareJump_Level7), delaySeconds);
     }
 
-    private void ScareJump_Level7() => StartRoutine(nameof(levelcomplete_CO));
+    private void ScareJump_Level7() => StartWin();
 
     // Kept under its name for scenes that schedule it; the game itself wins level 9 through the scare finish.
-    private void LevelComplete_Level9() => StartRoutine(nameof(levelcomplete_CO));
+    private void LevelComplete_Level9() => StartWin();
+
+    private void StartWin()
+    {
+        IsWon = true;
+        StartRoutine(nameof(levelcomplete_CO));
+    }
 
     private void BombPrank()
     {

@@ -42,6 +42,33 @@ public class GrannyChaseTests
     }
 
     [Fact]
+    public void A_pause_holds_her_chase_and_she_catches_the_player_only_after_the_resume()
+    {
+        var (world, g) = GrannyScene.Make(PlayerAhead with { PlayerAt = new(1.5f, 0, 7) });
+        using var _ = world;
+        var guard = 0;
+        while (!g.Ai.Alerted)
+        {
+            world.Step();
+            Assert.True(++guard < 60);
+        }
+        world.Step(3);
+
+        g.Manager.PauseButton();
+        var heldAt = g.Granny.Transform.Position;
+        world.Advance(10);
+
+        Assert.Equal(heldAt, g.Granny.Transform.Position);
+        Assert.Equal(0, world.Log.Count("Level Fail"));
+        Assert.False(g.LoseSound.ActiveSelf);
+
+        g.Manager.Resume();
+        world.Advance(3);
+        Assert.True(world.Log.Count("Level Fail") > 0);
+        Assert.True(g.LoseSound.ActiveSelf);
+    }
+
+    [Fact]
     public void Caught_she_asks_for_the_loss_on_every_frame_until_the_lose_routine_switches_her_off()
     {
         var (world, g) = GrannyScene.Make(PlayerAhead);

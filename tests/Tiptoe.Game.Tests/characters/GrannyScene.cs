@@ -13,7 +13,7 @@ namespace Tiptoe.Game.Tests.characters;
 /// <summary>
 /// The old woman as a level has her: agent, character mover, animator, her own looping voice, a sight
 /// holder child, the run and scream sound objects, the player, her waypoints and (by default) the level
-/// controller of a one-level set-up, with the objects its lose routine switches.
+/// controller of a one-level set-up, with the objects its lose routine switches and its pause panel.
 /// </summary>
 internal sealed class GrannyScene
 {
@@ -119,6 +119,8 @@ internal sealed class GrannyScene
         Manager.LevelObjectiveText = s.CreateObject("ShortObjective").AddComponent<Text>();
         Manager.LongObjectiveText = s.CreateObject("LongObjective").AddComponent<Text>();
         Manager.GameplaySound = AudioClip.Silent("gameplay");
+        Manager.btnSound = AudioClip.Silent("click");
+        Manager.PauseMenu = TestWorld.Make(s, "PauseMenu", active: false);
         Manager.FPS_Controls = TestWorld.Make(s, "FPS_Controls");
         Manager.Pausebtn = TestWorld.Make(s, "Pausebtn");
         Manager.TimeImage = TestWorld.Make(s, "TimeImage");

@@ -1,5 +1,6 @@
 using Tiptoe.Game.ads;
 using Tiptoe.Game.core;
+using Tiptoe.Game.play;
 
 namespace Tiptoe.Game.Tests.play;
 
@@ -23,7 +24,7 @@ public class PauseAndExitTests
     }
 
     [Fact]
-    public void Pausing_shows_the_panel_takes_the_controls_and_holds_the_countdown_at_normal_speed()
+    public void Pausing_shows_the_panel_takes_the_controls_and_holds_the_countdown_and_the_level()
     {
         using var play = new PlayWorld(new LevelScene { LevelTimings = [30] }).Start(0);
         var zm = play.Manager;
@@ -32,7 +33,7 @@ public class PauseAndExitTests
         zm.PauseButton();
 
         Assert.Equal(1, play.Clicks);
-        Assert.Equal(1f, play.World.Runtime.Time.TimeScale);
+        Assert.Equal(0f, play.World.Runtime.Time.TimeScale);
         Assert.False(play.On("FPS_Controls"));
         Assert.True(play.On("PauseMenu"));
         Assert.False(zm.TimeRunning);
@@ -74,6 +75,27 @@ public class PauseAndExitTests
         Assert.Equal(1f, play.World.Runtime.Time.TimeScale);
         Assert.True(play.On("FPS_Controls"));
         Assert.False(play.On("PauseMenu"));
+    }
+
+    [Theory]
+    [InlineData(nameof(ZombieManager.Restart), SceneNames.GamePlayFinal)]
+    [InlineData(nameof(ZombieManager.Next), SceneNames.LevelSelection)]
+    [InlineData(nameof(ZombieManager.YesExitToMenu), SceneNames.MainMenu)]
+    public void Leaving_from_the_pause_panel_lets_time_run_again_and_the_load_goes_through(string leave, string scene)
+    {
+        using var play = new PlayWorld().Start(0);
+        var zm = play.Manager;
+        zm.PauseButton();
+        zm.Menu();
+        var loads = play.World.Runtime.Scenes.LoadsCompleted;
+
+        typeof(ZombieManager).GetMethod(leave)!.Invoke(zm, null);
+        Assert.Equal(1f, play.World.Runtime.Time.TimeScale);
+        play.Advance(1.7);
+        play.World.Step(5);
+
+        Assert.Equal(loads + 1, play.World.Runtime.Scenes.LoadsCompleted);
+        Assert.Equal(scene, play.ActiveScene);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Tiptoe.Engine.Scenes;
+using Tiptoe.Engine.UI;
 using Tiptoe.Game.play;
 
 namespace Tiptoe.Game.Tests.play;
@@ -179,7 +181,7 @@ public class PrankTableTests
     }
 
     [Fact]
-    public void A_hiding_finish_still_wins_while_the_pause_panel_is_up()
+    public void A_hiding_finish_scheduled_before_a_pause_waits_for_the_resume()
     {
         using var play = new PlayWorld().Start(7);
         var zm = play.Manager;
@@ -188,9 +190,53 @@ public class PrankTableTests
 
         play.Advance(1);
         zm.PauseButton();
-        play.Advance(1.3);
+        play.Advance(5);
+        Assert.False(play.On("YouWin"));
 
-        Assert.True(play.On("PauseMenu"));
+        zm.Resume();
+        play.Advance(1.1);
+        Assert.False(play.On("YouWin"));
+        play.Advance(0.2);
         Assert.True(play.On("YouWin"));
+    }
+
+    /// <summary>
+    /// A scene fault in a level's first row: an item left unbound, or a task array one short (the field named
+    /// is unbound, or cut to its first element).
+    /// </summary>
+    [Theory]
+    [InlineData(2, "Burger", "Eat granny's Cherries")]
+    [InlineData(0, "Mask2", "Scare granny secretly from behind")]
+    [InlineData(3, "Level4_TaskArray", "Mix it in coffee, bedroom")]
+    public void A_press_whose_row_faults_still_counts_switches_the_spot_off_and_clicks(int level, string field, string objective)
+    {
+        Button interact = null!;
+        using var play = new PlayWorld(new LevelScene
+        {
+            Extra = (s, zm) =>
+            {
+                var bound = typeof(ZombieManager).GetField(field)!;
+                bound.SetValue(zm, bound.GetValue(zm) is GameObject[] tasks ? tasks[..1] : null);
+                interact = s.CreateObject("InteractButton").AddComponent<Button>().Bind(zm, nameof(ZombieManager.InteractItem));
+            },
+        }).Start(level);
+        var zm = play.Manager;
+        zm.CurrentTrigger = play.Obj("Spot0");
+
+        Assert.True(interact.Press());
+
+        Assert.Equal(1, zm.Task);
+        Assert.False(play.On("Spot0"));
+        Assert.Equal(1, play.Clicks);
+        Assert.NotEqual(objective, play.ShortObjective);
+        Assert.Equal(1, play.World.Runtime.Faults.Count);
+        Assert.Contains("InteractItem", play.World.Runtime.Faults.LastMessage);
+
+        // The level goes on from the next row.
+        zm.CurrentTrigger = play.Obj("Spot1");
+        interact.Press();
+        Assert.Equal(2, zm.Task);
+        Assert.False(play.On("Spot1"));
+        Assert.Equal(2, play.Clicks);
     }
 }

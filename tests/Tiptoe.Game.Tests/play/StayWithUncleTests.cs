@@ -71,4 +71,44 @@ public class StayWithUncleTests
         play.Advance(2.6);
         Assert.True(play.On("LoseSound"));
     }
+
+    [Theory]
+    [InlineData("win routine", 1.0)]
+    [InlineData("win routine", 7.9)]
+    [InlineData("level end", 1.0)]
+    [InlineData("level end", 7.9)]
+    public void Once_the_level_is_won_being_away_from_the_stay_area_loses_nothing(string win, double secondsAway)
+    {
+        var levelEnd = new Vector3(-20, 0, 0);
+        using var play = new PlayWorld(new LevelScene
+        {
+            Extra = (s, _) =>
+            {
+                Triggers.StayArea(s, Inside);
+                Triggers.LevelEnd(s, levelEnd);
+            },
+        }).Start(0);
+        var player = play.Manager.Player;
+        play.MoveTo(player, Inside);
+        play.Advance(0.2);
+        play.MoveTo(player, Outside);
+        play.Advance(secondsAway);
+
+        // At 7.9 s the stay area's time runs out while the win panel is still on its way.
+        if (win == "win routine")
+        {
+            play.Manager.levelcomplete();
+        }
+        else
+        {
+            play.MoveTo(player, levelEnd);
+        }
+        play.Advance(12);
+
+        Assert.True(play.On("YouWin"));
+        Assert.False(play.On("LoseSound"));
+        Assert.False(play.On("YouLose"));
+        Assert.False(play.Manager.IsLost);
+        Assert.False(play.On("warning"));
+    }
 }
