@@ -24,6 +24,9 @@ namespace Tiptoe.Content.Levels;
 public sealed class TownLevels
 {
     private static readonly Vector3 FrontGate = new(21f, 0, -4f);
+
+    /// <summary>A camera depth below the player's eye: on all level long, shown only once the player's body is off.</summary>
+    private const int BehindThePlayer = -1;
     private readonly SceneKit kit;
     private readonly TownKit town;
     private readonly Hud hud;
@@ -254,7 +257,9 @@ public sealed class TownLevels
         var ninetyTwo = town.Spot<Task_Script92>(root, "VanSpot", van + new Vector3(-3.5f, 0, 0), active: false);
         ninetyTwo.icecreamMan1 = man;
         ninetyTwo.icecreamMan2 = scaredMan;
-        ninetyTwo.Camera = town.Cam("VanCam", root, van + new Vector3(-6, 2, 4), van);
+        // The van's view waits behind the player's eye from the start (a lower depth), so it takes over the
+        // moment the fade takes the player's body away, and the scare is seen rather than a blank screen.
+        ninetyTwo.Camera = town.Cam("VanCam", root, van + new Vector3(-6, 2, 4), van, active: true, depth: BehindThePlayer);
         ninetyTwo.Gun_With_Flame = town.Effect("ToyFlame", root, van + new Vector3(-3, 1.3f, 0), ParticleKind.Fire, new Color(255, 150, 40));
         ninetyTwo.player = player.Body;
         ninetyTwo.fadePanel = hud.FadePanel;
@@ -313,7 +318,9 @@ public sealed class TownLevels
         back.AiController = CharacterFactory.Person(kit, root, "Neighbour", CharacterKind.Woman, FrontGate + new Vector3(-6, 0, -3), 60);
         back.fpsController = player.Body;
         var cut = kit.Obj("GateCutScene", root, active: false);
-        town.Cam("GateCam", cut, FrontGate + new Vector3(-4, 2.2f, -5), FrontGate + new Vector3(0, 1.2f, 3), active: true, depth: 6);
+        // The gate's view waits behind the player's eye, so it shows from the moment the fade ends with the
+        // player's body gone, through the cut-scene that follows, never a blank screen in between.
+        town.Cam("GateCam", root, FrontGate + new Vector3(-4, 2.2f, -5), FrontGate + new Vector3(0, 1.2f, 3), active: true, depth: BehindThePlayer);
         CharacterFactory.Person(kit, cut, "SneakingHome", CharacterKind.Player, FrontGate + new Vector3(0, 0, 2), 0);
         back.cutScene = cut;
         back.controls = hud.FpsControls;
