@@ -222,15 +222,19 @@ public sealed class TownLevels
 
     private void TheLever(int index)
     {
-        var root = Level(index, "The Lever", TownPlan.Park + new Vector3(6, 0, 6), 225, "Pull the lever by the park shed", "The old folks on the bench love a surprise. Pull the shed's lever and watch.");
-        var shed = TownPlan.Park + new Vector3(-6, 0, 2);
+        var root = Level(index, "The Lever", TownPlan.Park + new Vector3(6, 0, 6), 240, "Pull the lever by the park shed", "The old folks on the bench love a surprise. Pull the shed's lever and watch.");
+        // The lever's spot closes for good once the player walks out of it, so the shed turns its door and
+        // lever towards the way the player comes, and the spot is the whole apron in front of that face:
+        // whatever the player heads for (the door, the lever, the shed) they stop inside it, with the shed
+        // behind, and the park's bench and trees stand clear of its edges.
+        var shed = TownPlan.Park + new Vector3(-7, 0, 0);
         kit.Solid("Shed", root, shed + new Vector3(0, 1.3f, 0), new Vector3(3f, 2.6f, 2.4f), Material.Wood, new Color(120, 90, 60));
-        var eight = town.Spot<Task_Script8>(root, "LeverSpot", shed + new Vector3(2.6f, 0, 0));
+        var eight = town.Spot<Task_Script8>(root, "LeverSpot", shed + new Vector3(2.6f, 0, 0), new Vector3(2.2f, 2f, 3.6f));
         eight.hand = town.Hand("LeverHand", eight, nameof(Task_Script8.handClick));
-        eight.leverAnimator = town.Animated("ShedLever", root, shed + new Vector3(1.6f, 0.8f, 0), new Vector3(0.1f, 0.5f, 0.1f), new Color(200, 40, 40), "pull");
-        eight.dorrAnimtor = town.Animated("ShedDoor", root, shed + new Vector3(0, 0, 1.25f), new Vector3(1.2f, 2.1f, 0.08f), Palette.DarkWood, "open");
+        eight.leverAnimator = town.Animated("ShedLever", root, shed + new Vector3(1.6f, 0.8f, -0.7f), new Vector3(0.1f, 0.5f, 0.1f), new Color(200, 40, 40), "pull");
+        eight.dorrAnimtor = town.Animated("ShedDoor", root, shed + new Vector3(1.54f, 0, 0.45f), new Vector3(0.08f, 2.1f, 1f), Palette.DarkWood, "open");
         eight.Camera = town.Cam("ShedCam", root, shed + new Vector3(5, 2.5f, 5), shed);
-        eight.Vfx = town.Sparkle("LeverSign", root, shed + new Vector3(1.6f, 0, 0));
+        eight.Vfx = town.Sparkle("LeverSign", root, shed + new Vector3(1.6f, 0, -0.7f));
         var bench = TownPlan.Park;
         eight.oldPeople = kit.Obj("OldFolks", root);
         CharacterFactory.Person(kit, eight.oldPeople, "OldMan", CharacterKind.Man, bench + new Vector3(-0.5f, 0, -0.4f));
@@ -249,7 +253,8 @@ public sealed class TownLevels
         kit.Solid("PicnicTable", root, table + new Vector3(0, 0.4f, 0), new Vector3(1.8f, 0.8f, 1f), Material.Wood, Palette.LightWood);
         var van = TownPlan.IceCreamStand;
         kit.Solid("IceCreamVan", root, van + new Vector3(0, 1.2f, 0), new Vector3(2.2f, 2.4f, 5f), Material.Metal, new Color(240, 240, 250));
-        var friend = CharacterFactory.Person(kit, root, "Friend", CharacterKind.Child, table + new Vector3(-1.5f, 0, 1), 90);
+        // The friend waits across the table, facing the player coming for the gun.
+        var friend = CharacterFactory.Person(kit, root, "Friend", CharacterKind.Child, table + new Vector3(-0.5f, 0, -1.3f), 0);
         var man = CharacterFactory.Person(kit, root, "IceCreamMan", CharacterKind.IceCreamMan, van + new Vector3(-1.8f, 0, 0), 270, active: false);
         var scaredMan = CharacterFactory.Person(kit, root, "ScaredIceCreamMan", CharacterKind.IceCreamMan, van + new Vector3(-2.2f, 0, 1.5f), 270, active: false);
         scaredMan.GetComponent<Animator>()!.DefaultState = "scared";
@@ -266,7 +271,10 @@ public sealed class TownLevels
         ninetyTwo.MeltIceCream = town.Prop("MeltedIceCream", root, van + new Vector3(-2.4f, 0, 0), new Vector3(1f, 0.02f, 1f), new Color(250, 200, 220), MeshShape.Cylinder, active: false);
         ninetyTwo.companion = friend;
 
-        var nine = town.Spot<Task_Script9>(root, "GunSpot", table + new Vector3(0, 0, -1.4f));
+        // The gun's spot closes for good once the player walks out of it, so it lies on the near side of the
+        // table, the side the player comes from, a little wider than the table: walking up to the gun ends
+        // inside it, against the table.
+        var nine = town.Spot<Task_Script9>(root, "GunSpot", table + new Vector3(0, 0, 1.6f), new Vector3(2.6f, 2f, 2.2f));
         nine.hand = town.Hand("GunHand", nine, nameof(Task_Script9.handClick));
         nine.gunOnTable = town.Prop("ToyGun", root, table + new Vector3(0, 0.8f, 0), new Vector3(0.5f, 0.15f, 0.15f), new Color(255, 120, 30));
         nine.GunInHand = kit.Obj("ToyGunInHand", player.Hands, new Vector3(0.3f, -0.25f, 0.6f), active: false);
