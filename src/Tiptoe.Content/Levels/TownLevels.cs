@@ -145,7 +145,7 @@ public sealed class TownLevels
         var three = town.Spot<Task_Script3>(root, "LoadSpot", TownPlan.BikeStand, active: false);
         three.thisObj = town.Sparkle("LoadSign", three.GameObject, Vector3.Zero, active: false);
         three.hand = town.Hand("LoadHand", three, nameof(Task_Script3.handClick));
-        three.mainObj = town.Prop("ParcelInHands", root, TownPlan.BikeStand + new Vector3(0.8f, 0, 0), new Vector3(0.5f, 0.4f, 0.5f), new Color(170, 120, 70));
+        three.mainObj = town.Carried("ParcelInHands", player.Hands, new Vector3(0.34f, 0.26f, 0.34f), new Color(170, 120, 70), new Vector3(0, -0.42f, 0.62f));
         three.objOnBike = town.Prop("ParcelOnBike", root, TownPlan.BikeStand + new Vector3(0, 0.9f, 0), new Vector3(0.5f, 0.4f, 0.5f), new Color(170, 120, 70), active: false);
         three.nextObj = four.GameObject;
         three.CamToShow = town.Cam("BikeStandCam", root, TownPlan.BikeStand + new Vector3(4, 2.5f, 3), TownPlan.BikeStand);
@@ -157,6 +157,9 @@ public sealed class TownLevels
         h2h.objOnFloor = town.Prop("EmptyBasket", root, door0 + new Vector3(0.8f, 0, -0.6f), new Vector3(0.6f, 0.3f, 0.6f), new Color(150, 110, 60), active: false);
         h2h.thisObj = h2h.GameObject;
         h2h.nextObj = three.GameObject;
+        // Taking the parcel moves it: the loading spot's first frame takes it out of the basket and puts it
+        // in the player's hands, where it stays until it goes on the bike.
+        StartSwitch(three.GameObject, on: [three.mainObj], off: [h2h.objInBaskt]);
     }
 
     private void LightsOut(int index)
@@ -167,12 +170,15 @@ public sealed class TownLevels
         var sixtyTwo = town.Spot<Task_Script62>(root, "FuseSpot", fuse + new Vector3(0, 0, -1.5f), active: false);
         sixtyTwo.hand = town.Hand("FuseHand", sixtyTwo, nameof(Task_Script62.HandTask));
         sixtyTwo.light = kit.Lamp("PorchLight", root, fuse + new Vector3(0, 2.6f, -0.6f), Palette.LampWarm, 1f, 6f).GameObject;
-        sixtyTwo.CameRA = town.Cam("DarkStreetCam", root, fuse + new Vector3(-6, 4, -10), fuse);
         sixtyTwo.lever = town.Animated("FuseLever", root, fuse + new Vector3(0.6f, 1f, -0.2f), new Vector3(0.1f, 0.4f, 0.1f), new Color(200, 40, 40), "pull");
-        sixtyTwo.lCam = town.Cam("LeverCam", root, fuse + new Vector3(1.5f, 1.6f, -1.5f), fuse + new Vector3(0.6f, 1.2f, 0));
-        var sway = kit.Obj("SwayingCams", root);
+        // The lever's and the dark street's views hang from one pivot at the fuse box and sway about it,
+        // as if held by a shaky hand, until the lights are out and the clip is stopped: then they hold still.
+        var sway = kit.Obj("SwayingCams", root, fuse);
         sway.AddComponent<ClipAnimation>().Clip = "sway";
+        sway.AddComponent<ClipSway>();
         sixtyTwo.Cameras = sway;
+        sixtyTwo.CameRA = town.Cam("DarkStreetCam", sway, new Vector3(-6, 4, -10), Vector3.Zero);
+        sixtyTwo.lCam = town.Cam("LeverCam", sway, new Vector3(1.5f, 1.6f, -1.5f), new Vector3(0.6f, 1.2f, 0));
 
         var five = town.Spot<Task_Script5>(root, "LampSpot", lamp + new Vector3(0, 0, -1.2f));
         five.hand = town.Hand("LampHand", five, nameof(Task_Script5.handClick));
@@ -277,10 +283,7 @@ public sealed class TownLevels
         var nine = town.Spot<Task_Script9>(root, "GunSpot", table + new Vector3(0, 0, 1.6f), new Vector3(2.6f, 2f, 2.2f));
         nine.hand = town.Hand("GunHand", nine, nameof(Task_Script9.handClick));
         nine.gunOnTable = town.Prop("ToyGun", root, table + new Vector3(0, 0.8f, 0), new Vector3(0.5f, 0.15f, 0.15f), new Color(255, 120, 30));
-        nine.GunInHand = kit.Obj("ToyGunInHand", player.Hands, new Vector3(0.3f, -0.25f, 0.6f), active: false);
-        var gunMesh = nine.GunInHand.AddComponent<MeshRenderer>();
-        gunMesh.Size = new Vector3(0.1f, 0.1f, 0.4f);
-        gunMesh.Tint = new Color(255, 120, 30);
+        nine.GunInHand = town.Carried("ToyGunInHand", player.Hands, new Vector3(0.1f, 0.1f, 0.4f), new Color(255, 120, 30), new Vector3(0.3f, -0.25f, 0.6f));
         nine.iceCreamMan = man;
         nine.Task2 = ninetyTwo.GameObject;
         nine.player_Anim = player.Body.GetComponent<Animator>()!;
@@ -351,9 +354,13 @@ public sealed class TownLevels
         var door = TownPlan.Houses[4].Center + new Vector3(0, 0, 6f);
         var finale = kit.Obj("NoteDelivered", root, active: false);
         finale.AddComponent<winLevel>();
+        // The note is in the player's hand from the start and leaves it when it is on the mat.
+        var note = town.Carried("NoteInHand", player.Hands, new Vector3(0.2f, 0.26f, 0.01f), Color.White);
+        StartSwitch(root, on: [note], off: []);
+        StartSwitch(finale, on: [], off: [note]);
         var spot = town.Spot<houseToHouse>(root, "NoteSpot", door);
         spot.hand = town.Hand("NoteHand", spot, nameof(houseToHouse.handClick));
-        spot.objInBaskt = town.Prop("NoteInHand", root, door + new Vector3(0.5f, 0.8f, 0), new Vector3(0.2f, 0.02f, 0.3f), Color.White);
+        spot.objInBaskt = note;
         spot.objOnFloor = town.Prop("NoteOnMat", root, door + new Vector3(0, 0, -0.6f), new Vector3(0.3f, 0.02f, 0.2f), Color.White, active: false);
         spot.thisObj = spot.GameObject;
         spot.nextObj = finale;
@@ -375,10 +382,18 @@ public sealed class TownLevels
         end.Camera = town.Cam("MailboxCam", goodnight, box + new Vector3(-3, 2, -3), box, active: true);
         var five = town.Spot<Task_Script5>(root, "MailboxSpot", box + new Vector3(0, 0, -0.8f));
         five.hand = town.Hand("MailboxHand", five, nameof(Task_Script5.handClick));
-        five.obj1 = town.Prop("LetterInHand", player.Hands, new Vector3(0.25f, -0.2f, 0.5f), new Vector3(0.15f, 0.02f, 0.2f), Color.White);
-        five.obj1.Transform.LocalPosition = new Vector3(0.25f, -0.2f, 0.5f);
-        five.obj1.SetActive(false);
+        // The letter is in the player's hand from the start; posting it takes it from the hand.
+        five.obj1 = town.Carried("LetterInHand", player.Hands, new Vector3(0.22f, 0.15f, 0.01f), Color.White);
+        StartSwitch(root, on: [five.obj1], off: []);
         five.obj2 = town.Prop("LetterPosted", root, box + new Vector3(0, 1.25f, 0.6f), new Vector3(0.2f, 0.03f, 0.25f), Color.White, active: false);
         five.nxtObj = goodnight;
+    }
+
+    /// <summary>Switches objects on, then others off, on the first frame <paramref name="holder"/> is active.</summary>
+    private static void StartSwitch(GameObject holder, GameObject[] on, GameObject[] off)
+    {
+        var start = holder.AddComponent<On_startObjs>();
+        start.objs = on;
+        start.off = off;
     }
 }
