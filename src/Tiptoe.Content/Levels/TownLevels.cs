@@ -134,7 +134,7 @@ public sealed class TownLevels
 
     private void ParcelRound(int index)
     {
-        var root = Level(index, "Parcel Round", FrontGate, 90, "Take the parcel from the neighbour's door", "Pick up the parcel next door, load it on your bike and deliver it to the blue house.");
+        var root = Level(index, "Parcel Round", FrontGate, 90, "Fetch the parcel from next door", "Pick up the parcel next door, load it on your bike and deliver it to the blue house.");
         var door0 = new Vector3(38f, 0, -0.2f);
         var door1 = new Vector3(56f, 0, -0.2f);
         var four = town.Spot<Task_Script4>(root, "DeliverSpot", door1 + new Vector3(0, 0, -1.5f), active: false);
@@ -305,7 +305,7 @@ public sealed class TownLevels
 
     private void FireDrill(int index)
     {
-        var root = Level(index, "Fire Drill", new Vector3(4f, 0, -16f), 180, "Start the smoke machine in the empty house", "The empty house across the street has a smoke machine. Set it off before the clock runs out.", seconds: 90);
+        var root = Level(index, "Fire Drill", new Vector3(4f, 0, -16f), 180, "Start the smoke machine", "The empty house across the street has a smoke machine. Set it off before the clock runs out.", seconds: 90);
         var house = TownPlan.Houses[3].Center;
         var machine = house + new Vector3(0, 0, 6f);
         var ten = town.Spot<Task_Script10>(root, "MachineSpot", machine);
@@ -350,7 +350,7 @@ public sealed class TownLevels
 
     private void Shortcut(int index)
     {
-        var root = Level(index, "Shortcut", new Vector3(30f, 0, -16f), 270, "Leave the note at the red house, or run to the alley", "Leave granny's note at the red house, or take the shortcut to the alley at the end of the street.");
+        var root = Level(index, "Shortcut", new Vector3(30f, 0, -16f), 270, "Leave the note, or run to the alley", "Leave granny's note at the red house, or take the shortcut to the alley at the end of the street.");
         var door = TownPlan.Houses[4].Center + new Vector3(0, 0, 6f);
         var finale = kit.Obj("NoteDelivered", root, active: false);
         finale.AddComponent<winLevel>();
