@@ -23,10 +23,10 @@ namespace Tiptoe.Content.Levels;
 /// </summary>
 public sealed class TownLevels
 {
-    private static readonly Vector3 FrontGate = new(21f, 0, -4f);
-
     /// <summary>A camera depth below the player's eye: on all level long, shown only once the player's body is off.</summary>
     private const int BehindThePlayer = -1;
+
+    private static readonly Vector3 FrontGate = new(21f, 0, -4f);
     private readonly SceneKit kit;
     private readonly TownKit town;
     private readonly Hud hud;
@@ -229,8 +229,8 @@ public sealed class TownLevels
     private void TheLever(int index)
     {
         var root = Level(index, "The Lever", TownPlan.Park + new Vector3(6, 0, 6), 240, "Pull the lever by the park shed", "The old folks on the bench love a surprise. Pull the shed's lever and watch.");
-        // The lever's spot closes for good once the player walks out of it, so the shed turns its door and
-        // lever towards the way the player comes, and the spot is the whole apron in front of that face:
+        // The lever's spot closes for good once the player walks out of it, so the shed has its door and
+        // lever on the face the player comes to, and the spot is the whole apron in front of that face:
         // whatever the player heads for (the door, the lever, the shed) they stop inside it, with the shed
         // behind, and the park's bench and trees stand clear of its edges.
         var shed = TownPlan.Park + new Vector3(-7, 0, 0);
