@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Content.Art;
 using Tiptoe.Content.Building;
+using Tiptoe.Content.Scripts;
 using Tiptoe.Content.World;
 using Tiptoe.Engine.Animation;
 using Tiptoe.Engine.Kits.Minimap;
@@ -76,6 +77,20 @@ public sealed class TownKit
         emitter.Color = color;
         emitter.Radius = radius;
         emitter.Rate = 60;
+        return go;
+    }
+
+    /// <summary>
+    /// Something the player carries: held in front of the eye under <paramref name="hands"/>, hidden until
+    /// the level hands it over (the hands are the player's in every level, so each level shows only its own).
+    /// </summary>
+    public GameObject Carried(string name, GameObject hands, Vector3 size, Color color, Vector3? at = null)
+    {
+        var go = Kit.Obj(name, hands, at ?? new Vector3(0.28f, -0.22f, 0.55f), active: false);
+        var mesh = go.AddComponent<MeshRenderer>();
+        mesh.Size = size;
+        mesh.Tint = color;
+        go.AddComponent<HeldItem>();
         return go;
     }
 

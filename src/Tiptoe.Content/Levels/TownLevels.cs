@@ -23,6 +23,9 @@ namespace Tiptoe.Content.Levels;
 /// </summary>
 public sealed class TownLevels
 {
+    /// <summary>A camera depth below the player's eye: on all level long, shown only once the player's body is off.</summary>
+    private const int BehindThePlayer = -1;
+
     private static readonly Vector3 FrontGate = new(21f, 0, -4f);
     private readonly SceneKit kit;
     private readonly TownKit town;
@@ -131,7 +134,7 @@ public sealed class TownLevels
 
     private void ParcelRound(int index)
     {
-        var root = Level(index, "Parcel Round", FrontGate, 90, "Take the parcel from the neighbour's door", "Pick up the parcel next door, load it on your bike and deliver it to the blue house.");
+        var root = Level(index, "Parcel Round", FrontGate, 90, "Fetch the parcel from next door", "Pick up the parcel next door, load it on your bike and deliver it to the blue house.");
         var door0 = new Vector3(38f, 0, -0.2f);
         var door1 = new Vector3(56f, 0, -0.2f);
         var four = town.Spot<Task_Script4>(root, "DeliverSpot", door1 + new Vector3(0, 0, -1.5f), active: false);
@@ -142,7 +145,7 @@ public sealed class TownLevels
         var three = town.Spot<Task_Script3>(root, "LoadSpot", TownPlan.BikeStand, active: false);
         three.thisObj = town.Sparkle("LoadSign", three.GameObject, Vector3.Zero, active: false);
         three.hand = town.Hand("LoadHand", three, nameof(Task_Script3.handClick));
-        three.mainObj = town.Prop("ParcelInHands", root, TownPlan.BikeStand + new Vector3(0.8f, 0, 0), new Vector3(0.5f, 0.4f, 0.5f), new Color(170, 120, 70));
+        three.mainObj = town.Carried("ParcelInHands", player.Hands, new Vector3(0.34f, 0.26f, 0.34f), new Color(170, 120, 70), new Vector3(0, -0.42f, 0.62f));
         three.objOnBike = town.Prop("ParcelOnBike", root, TownPlan.BikeStand + new Vector3(0, 0.9f, 0), new Vector3(0.5f, 0.4f, 0.5f), new Color(170, 120, 70), active: false);
         three.nextObj = four.GameObject;
         three.CamToShow = town.Cam("BikeStandCam", root, TownPlan.BikeStand + new Vector3(4, 2.5f, 3), TownPlan.BikeStand);
@@ -154,6 +157,9 @@ public sealed class TownLevels
         h2h.objOnFloor = town.Prop("EmptyBasket", root, door0 + new Vector3(0.8f, 0, -0.6f), new Vector3(0.6f, 0.3f, 0.6f), new Color(150, 110, 60), active: false);
         h2h.thisObj = h2h.GameObject;
         h2h.nextObj = three.GameObject;
+        // Taking the parcel moves it: the loading spot's first frame takes it out of the basket and puts it
+        // in the player's hands, where it stays until it goes on the bike.
+        StartSwitch(three.GameObject, on: [three.mainObj], off: [h2h.objInBaskt]);
     }
 
     private void LightsOut(int index)
@@ -164,12 +170,15 @@ public sealed class TownLevels
         var sixtyTwo = town.Spot<Task_Script62>(root, "FuseSpot", fuse + new Vector3(0, 0, -1.5f), active: false);
         sixtyTwo.hand = town.Hand("FuseHand", sixtyTwo, nameof(Task_Script62.HandTask));
         sixtyTwo.light = kit.Lamp("PorchLight", root, fuse + new Vector3(0, 2.6f, -0.6f), Palette.LampWarm, 1f, 6f).GameObject;
-        sixtyTwo.CameRA = town.Cam("DarkStreetCam", root, fuse + new Vector3(-6, 4, -10), fuse);
         sixtyTwo.lever = town.Animated("FuseLever", root, fuse + new Vector3(0.6f, 1f, -0.2f), new Vector3(0.1f, 0.4f, 0.1f), new Color(200, 40, 40), "pull");
-        sixtyTwo.lCam = town.Cam("LeverCam", root, fuse + new Vector3(1.5f, 1.6f, -1.5f), fuse + new Vector3(0.6f, 1.2f, 0));
-        var sway = kit.Obj("SwayingCams", root);
+        // The lever's and the dark street's views hang from one pivot at the fuse box and sway about it,
+        // as if held by a shaky hand, until the lights are out and the clip is stopped: then they hold still.
+        var sway = kit.Obj("SwayingCams", root, fuse);
         sway.AddComponent<ClipAnimation>().Clip = "sway";
+        sway.AddComponent<ClipSway>();
         sixtyTwo.Cameras = sway;
+        sixtyTwo.CameRA = town.Cam("DarkStreetCam", sway, new Vector3(-6, 4, -10), Vector3.Zero);
+        sixtyTwo.lCam = town.Cam("LeverCam", sway, new Vector3(1.5f, 1.6f, -1.5f), new Vector3(0.6f, 1.2f, 0));
 
         var five = town.Spot<Task_Script5>(root, "LampSpot", lamp + new Vector3(0, 0, -1.2f));
         five.hand = town.Hand("LampHand", five, nameof(Task_Script5.handClick));
@@ -219,15 +228,19 @@ public sealed class TownLevels
 
     private void TheLever(int index)
     {
-        var root = Level(index, "The Lever", TownPlan.Park + new Vector3(6, 0, 6), 225, "Pull the lever by the park shed", "The old folks on the bench love a surprise. Pull the shed's lever and watch.");
-        var shed = TownPlan.Park + new Vector3(-6, 0, 2);
+        var root = Level(index, "The Lever", TownPlan.Park + new Vector3(6, 0, 6), 240, "Pull the lever by the park shed", "The old folks on the bench love a surprise. Pull the shed's lever and watch.");
+        // The lever's spot closes for good once the player walks out of it, so the shed has its door and
+        // lever on the face the player comes to, and the spot is the whole apron in front of that face:
+        // whatever the player heads for (the door, the lever, the shed) they stop inside it, with the shed
+        // behind, and the park's bench and trees stand clear of its edges.
+        var shed = TownPlan.Park + new Vector3(-7, 0, 0);
         kit.Solid("Shed", root, shed + new Vector3(0, 1.3f, 0), new Vector3(3f, 2.6f, 2.4f), Material.Wood, new Color(120, 90, 60));
-        var eight = town.Spot<Task_Script8>(root, "LeverSpot", shed + new Vector3(2.6f, 0, 0));
+        var eight = town.Spot<Task_Script8>(root, "LeverSpot", shed + new Vector3(2.6f, 0, 0), new Vector3(2.2f, 2f, 3.6f));
         eight.hand = town.Hand("LeverHand", eight, nameof(Task_Script8.handClick));
-        eight.leverAnimator = town.Animated("ShedLever", root, shed + new Vector3(1.6f, 0.8f, 0), new Vector3(0.1f, 0.5f, 0.1f), new Color(200, 40, 40), "pull");
-        eight.dorrAnimtor = town.Animated("ShedDoor", root, shed + new Vector3(0, 0, 1.25f), new Vector3(1.2f, 2.1f, 0.08f), Palette.DarkWood, "open");
+        eight.leverAnimator = town.Animated("ShedLever", root, shed + new Vector3(1.6f, 0.8f, -0.7f), new Vector3(0.1f, 0.5f, 0.1f), new Color(200, 40, 40), "pull");
+        eight.dorrAnimtor = town.Animated("ShedDoor", root, shed + new Vector3(1.54f, 0, 0.45f), new Vector3(0.08f, 2.1f, 1f), Palette.DarkWood, "open");
         eight.Camera = town.Cam("ShedCam", root, shed + new Vector3(5, 2.5f, 5), shed);
-        eight.Vfx = town.Sparkle("LeverSign", root, shed + new Vector3(1.6f, 0, 0));
+        eight.Vfx = town.Sparkle("LeverSign", root, shed + new Vector3(1.6f, 0, -0.7f));
         var bench = TownPlan.Park;
         eight.oldPeople = kit.Obj("OldFolks", root);
         CharacterFactory.Person(kit, eight.oldPeople, "OldMan", CharacterKind.Man, bench + new Vector3(-0.5f, 0, -0.4f));
@@ -246,7 +259,8 @@ public sealed class TownLevels
         kit.Solid("PicnicTable", root, table + new Vector3(0, 0.4f, 0), new Vector3(1.8f, 0.8f, 1f), Material.Wood, Palette.LightWood);
         var van = TownPlan.IceCreamStand;
         kit.Solid("IceCreamVan", root, van + new Vector3(0, 1.2f, 0), new Vector3(2.2f, 2.4f, 5f), Material.Metal, new Color(240, 240, 250));
-        var friend = CharacterFactory.Person(kit, root, "Friend", CharacterKind.Child, table + new Vector3(-1.5f, 0, 1), 90);
+        // The friend waits across the table, facing the player coming for the gun.
+        var friend = CharacterFactory.Person(kit, root, "Friend", CharacterKind.Child, table + new Vector3(-0.5f, 0, -1.3f), 0);
         var man = CharacterFactory.Person(kit, root, "IceCreamMan", CharacterKind.IceCreamMan, van + new Vector3(-1.8f, 0, 0), 270, active: false);
         var scaredMan = CharacterFactory.Person(kit, root, "ScaredIceCreamMan", CharacterKind.IceCreamMan, van + new Vector3(-2.2f, 0, 1.5f), 270, active: false);
         scaredMan.GetComponent<Animator>()!.DefaultState = "scared";
@@ -254,20 +268,22 @@ public sealed class TownLevels
         var ninetyTwo = town.Spot<Task_Script92>(root, "VanSpot", van + new Vector3(-3.5f, 0, 0), active: false);
         ninetyTwo.icecreamMan1 = man;
         ninetyTwo.icecreamMan2 = scaredMan;
-        ninetyTwo.Camera = town.Cam("VanCam", root, van + new Vector3(-6, 2, 4), van);
+        // The van's view waits behind the player's eye from the start (a lower depth), so it takes over the
+        // moment the fade takes the player's body away, and the scare is seen rather than a blank screen.
+        ninetyTwo.Camera = town.Cam("VanCam", root, van + new Vector3(-6, 2, 4), van, active: true, depth: BehindThePlayer);
         ninetyTwo.Gun_With_Flame = town.Effect("ToyFlame", root, van + new Vector3(-3, 1.3f, 0), ParticleKind.Fire, new Color(255, 150, 40));
         ninetyTwo.player = player.Body;
         ninetyTwo.fadePanel = hud.FadePanel;
         ninetyTwo.MeltIceCream = town.Prop("MeltedIceCream", root, van + new Vector3(-2.4f, 0, 0), new Vector3(1f, 0.02f, 1f), new Color(250, 200, 220), MeshShape.Cylinder, active: false);
         ninetyTwo.companion = friend;
 
-        var nine = town.Spot<Task_Script9>(root, "GunSpot", table + new Vector3(0, 0, -1.4f));
+        // The gun's spot closes for good once the player walks out of it, so it lies on the near side of the
+        // table, the side the player comes from, a little wider than the table: walking up to the gun ends
+        // inside it, against the table.
+        var nine = town.Spot<Task_Script9>(root, "GunSpot", table + new Vector3(0, 0, 1.6f), new Vector3(2.6f, 2f, 2.2f));
         nine.hand = town.Hand("GunHand", nine, nameof(Task_Script9.handClick));
         nine.gunOnTable = town.Prop("ToyGun", root, table + new Vector3(0, 0.8f, 0), new Vector3(0.5f, 0.15f, 0.15f), new Color(255, 120, 30));
-        nine.GunInHand = kit.Obj("ToyGunInHand", player.Hands, new Vector3(0.3f, -0.25f, 0.6f), active: false);
-        var gunMesh = nine.GunInHand.AddComponent<MeshRenderer>();
-        gunMesh.Size = new Vector3(0.1f, 0.1f, 0.4f);
-        gunMesh.Tint = new Color(255, 120, 30);
+        nine.GunInHand = town.Carried("ToyGunInHand", player.Hands, new Vector3(0.1f, 0.1f, 0.4f), new Color(255, 120, 30), new Vector3(0.3f, -0.25f, 0.6f));
         nine.iceCreamMan = man;
         nine.Task2 = ninetyTwo.GameObject;
         nine.player_Anim = player.Body.GetComponent<Animator>()!;
@@ -289,7 +305,7 @@ public sealed class TownLevels
 
     private void FireDrill(int index)
     {
-        var root = Level(index, "Fire Drill", new Vector3(4f, 0, -16f), 180, "Start the smoke machine in the empty house", "The empty house across the street has a smoke machine. Set it off before the clock runs out.", seconds: 90);
+        var root = Level(index, "Fire Drill", new Vector3(4f, 0, -16f), 180, "Start the smoke machine", "The empty house across the street has a smoke machine. Set it off before the clock runs out.", seconds: 90);
         var house = TownPlan.Houses[3].Center;
         var machine = house + new Vector3(0, 0, 6f);
         var ten = town.Spot<Task_Script10>(root, "MachineSpot", machine);
@@ -313,7 +329,9 @@ public sealed class TownLevels
         back.AiController = CharacterFactory.Person(kit, root, "Neighbour", CharacterKind.Woman, FrontGate + new Vector3(-6, 0, -3), 60);
         back.fpsController = player.Body;
         var cut = kit.Obj("GateCutScene", root, active: false);
-        town.Cam("GateCam", cut, FrontGate + new Vector3(-4, 2.2f, -5), FrontGate + new Vector3(0, 1.2f, 3), active: true, depth: 6);
+        // The gate's view waits behind the player's eye, so it shows from the moment the fade ends with the
+        // player's body gone, through the cut-scene that follows, never a blank screen in between.
+        town.Cam("GateCam", root, FrontGate + new Vector3(-4, 2.2f, -5), FrontGate + new Vector3(0, 1.2f, 3), active: true, depth: BehindThePlayer);
         CharacterFactory.Person(kit, cut, "SneakingHome", CharacterKind.Player, FrontGate + new Vector3(0, 0, 2), 0);
         back.cutScene = cut;
         back.controls = hud.FpsControls;
@@ -332,13 +350,17 @@ public sealed class TownLevels
 
     private void Shortcut(int index)
     {
-        var root = Level(index, "Shortcut", new Vector3(30f, 0, -16f), 270, "Leave the note at the red house, or run to the alley", "Leave granny's note at the red house, or take the shortcut to the alley at the end of the street.");
+        var root = Level(index, "Shortcut", new Vector3(30f, 0, -16f), 270, "Leave the note, or run to the alley", "Leave granny's note at the red house, or take the shortcut to the alley at the end of the street.");
         var door = TownPlan.Houses[4].Center + new Vector3(0, 0, 6f);
         var finale = kit.Obj("NoteDelivered", root, active: false);
         finale.AddComponent<winLevel>();
+        // The note is in the player's hand from the start and leaves it when it is on the mat.
+        var note = town.Carried("NoteInHand", player.Hands, new Vector3(0.2f, 0.26f, 0.01f), Color.White);
+        StartSwitch(root, on: [note], off: []);
+        StartSwitch(finale, on: [], off: [note]);
         var spot = town.Spot<houseToHouse>(root, "NoteSpot", door);
         spot.hand = town.Hand("NoteHand", spot, nameof(houseToHouse.handClick));
-        spot.objInBaskt = town.Prop("NoteInHand", root, door + new Vector3(0.5f, 0.8f, 0), new Vector3(0.2f, 0.02f, 0.3f), Color.White);
+        spot.objInBaskt = note;
         spot.objOnFloor = town.Prop("NoteOnMat", root, door + new Vector3(0, 0, -0.6f), new Vector3(0.3f, 0.02f, 0.2f), Color.White, active: false);
         spot.thisObj = spot.GameObject;
         spot.nextObj = finale;
@@ -360,10 +382,18 @@ public sealed class TownLevels
         end.Camera = town.Cam("MailboxCam", goodnight, box + new Vector3(-3, 2, -3), box, active: true);
         var five = town.Spot<Task_Script5>(root, "MailboxSpot", box + new Vector3(0, 0, -0.8f));
         five.hand = town.Hand("MailboxHand", five, nameof(Task_Script5.handClick));
-        five.obj1 = town.Prop("LetterInHand", player.Hands, new Vector3(0.25f, -0.2f, 0.5f), new Vector3(0.15f, 0.02f, 0.2f), Color.White);
-        five.obj1.Transform.LocalPosition = new Vector3(0.25f, -0.2f, 0.5f);
-        five.obj1.SetActive(false);
+        // The letter is in the player's hand from the start; posting it takes it from the hand.
+        five.obj1 = town.Carried("LetterInHand", player.Hands, new Vector3(0.22f, 0.15f, 0.01f), Color.White);
+        StartSwitch(root, on: [five.obj1], off: []);
         five.obj2 = town.Prop("LetterPosted", root, box + new Vector3(0, 1.25f, 0.6f), new Vector3(0.2f, 0.03f, 0.25f), Color.White, active: false);
         five.nxtObj = goodnight;
+    }
+
+    /// <summary>Switches objects on, then others off, on the first frame <paramref name="holder"/> is active.</summary>
+    private static void StartSwitch(GameObject holder, GameObject[] on, GameObject[] off)
+    {
+        var start = holder.AddComponent<On_startObjs>();
+        start.objs = on;
+        start.off = off;
     }
 }

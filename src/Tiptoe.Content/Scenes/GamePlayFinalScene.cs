@@ -50,6 +50,7 @@ public static class GamePlayFinalScene
         var loseSound = CharacterFactory.SoundObject(kit, null, "LoseSound", SoundNames.LoseSting, loop: false);
 
         var pranks = new PrankBuilder(kit, hud.InteractButton, player.Hands, granny.Root).BuildAll(kit.Obj("Pranks"));
+        GameObject[] hearth = scene.Find("FireGlow") is { } fire ? [fire] : [];
         var levels = kit.Obj("Levels");
         var spawns = kit.Obj("PlayerSpawnPositions");
         var paths = new List<GameObject>();
@@ -64,9 +65,11 @@ public static class GamePlayFinalScene
             var prankOf = level.PrankOf >= 0 ? level.PrankOf : level.Index;
             root.AddComponent<LevelShowing>().Objects = [pranks[prankOf].Group];
             // The level's first frame confirms it (and is what switches the replayed objects on in play).
+            // A replay is the same prank on a darker night, for a player who has found its things once:
+            // the fire has burnt down and the things have lost the glow that picked them out the first time.
             var starter = root.AddComponent<On_startObjs>();
             starter.objs = [pranks[prankOf].Group];
-            starter.off = [];
+            starter.off = level.PrankOf >= 0 ? [.. Glows(pranks[prankOf]), .. hearth] : [];
             var mood = root.AddComponent<LightingMood>();
             mood.LampScale = level.Brightness;
             mood.Ambient = level.Brightness < 1 ? new Color(36, 38, 60) : new Color(46, 50, 74);
@@ -128,6 +131,9 @@ public static class GamePlayFinalScene
         dev.AddComponent<ScreenShotScript>();
     }
 
+
+    private static IEnumerable<GameObject> Glows(PrankSet set) =>
+        set.Items.Values.Select(item => item.Transform.Find("Glow")).OfType<Transform>().Select(glow => glow.GameObject);
 
     private static GameObject Path(SceneKit kit, GameObject root, int index, Vector3[] points)
     {

@@ -50,6 +50,12 @@ public sealed unsafe class PreparedFont
         };
     }
 
+    /// <summary>
+    /// A face that measures and lays out text exactly as the drawn face will, with nothing uploaded, so it
+    /// needs no window (checking that texts fit their labels).
+    /// </summary>
+    public FontFace Measuring() => new(new Font { BaseSize = Size, GlyphCount = Count, GlyphPadding = Padding, Recs = Recs, Glyphs = Glyphs }, owned: true);
+
     private const int Padding = 4;
 
     private static PreparedFont? Load(IReadOnlyList<string> paths, int size, int[] codepoints)

@@ -25,7 +25,7 @@ public class ScenarioTests
         Assert.True(exit == 0, output.ToString());
     }
 
-    private static string ScenarioFolder()
+    internal static string ScenarioFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

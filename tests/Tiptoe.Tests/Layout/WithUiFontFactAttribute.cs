@@ -1,0 +1,13 @@
+namespace Tiptoe.Tests.Layout;
+
+/// <summary>A fact that measures text with the window's font: skipped, with the reason, where the font files are missing.</summary>
+public sealed class WithUiFontFactAttribute : FactAttribute
+{
+    public WithUiFontFactAttribute()
+    {
+        if (!UiFonts.Installed)
+        {
+            Skip = "the window's font (DejaVu Sans, fonts-dejavu-core) is not installed, so text cannot be measured as it is drawn";
+        }
+    }
+}
