@@ -43,6 +43,18 @@ public sealed class TownKit
         return spot.AddComponent<T>();
     }
 
+    /// <summary>
+    /// Marks a place to walk to on the minimap (a gate, a path, the end of an alley), so a player who
+    /// lost sight of its sparkle can still find it; the label tells two endings apart.
+    /// </summary>
+    public void Destination(GameObject volume, string label)
+    {
+        var marker = Kit.Obj("Marker", volume);
+        var map = marker.AddComponent<MapMarker>();
+        map.Color = Palette.Marker;
+        map.Label = label;
+    }
+
     /// <summary>A hand prompt: an on-screen button of its own, hidden until its spot shows it.</summary>
     public GameObject Hand(string name, Component target, string operation)
     {

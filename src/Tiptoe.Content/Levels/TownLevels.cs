@@ -324,6 +324,7 @@ public sealed class TownLevels
     {
         var root = Level(index, "Home Again", TownPlan.Park + new Vector3(4, 0, 4), 90, "Go back to granny's gate", "It's late. Walk back to granny's garden gate before she notices you were out.");
         var gate = kit.Trigger("GateVolume", root, FrontGate + new Vector3(0, 1, -1), new Vector3(3f, 2f, 2f));
+        town.Destination(gate, "Gate");
         var back = gate.AddComponent<lvl5Back>();
         back.Fadepanel = hud.FadePanel;
         back.AiController = CharacterFactory.Person(kit, root, "Neighbour", CharacterKind.Woman, FrontGate + new Vector3(-6, 0, -3), 60);
@@ -345,6 +346,7 @@ public sealed class TownLevels
         var root = Level(index, "Errand Run", TownPlan.IceCreamStand + new Vector3(-2, 0, 6), 270, "Run back to granny's front path", "You were sent to the shop and dawdled. Run back to granny's front path.");
         var marker = town.Effect("ReturnGlow", root, HousePlan.FrontPath + new Vector3(0, 0.3f, 0), ParticleKind.Sparks, Palette.Marker, active: true, radius: 0.8f);
         var point = kit.Trigger("ReturnPoint", root, HousePlan.FrontPath + new Vector3(0, 1, 0), new Vector3(2.4f, 2f, 2.4f));
+        town.Destination(point, "Path");
         point.AddComponent<getBack>().particleThis = marker;
     }
 
@@ -366,7 +368,9 @@ public sealed class TownLevels
         spot.nextObj = finale;
         var alley = new Vector3(-36f, 0, TownPlan.StreetZ);
         town.Sparkle("AlleySign", root, alley);
-        kit.Trigger("AlleyEnd", root, alley + new Vector3(0, 1, 0), new Vector3(3f, 2f, TownPlan.StreetWidth)).AddComponent<LevelCompleteCUBE>();
+        var alleyEnd = kit.Trigger("AlleyEnd", root, alley + new Vector3(0, 1, 0), new Vector3(3f, 2f, TownPlan.StreetWidth));
+        alleyEnd.AddComponent<LevelCompleteCUBE>();
+        town.Destination(alleyEnd, "Alley");
     }
 
     private void Bedtime(int index)

@@ -213,7 +213,9 @@ public sealed class Autopilot : IInputSource
         var retreating = now < retreatUntil && watch!.Active;
         var aim = retreating ? RetreatPoint(player) : target.Position;
         TrackProgress(player, aim, now, target);
-        if (now - lastPlan >= ReplanSeconds || route.Count == 0 || Vector3.DistanceSquared(aim, plannedGoal) > 0.25f || RouteThreatened(careful))
+        var due = now - lastPlan >= ReplanSeconds;
+        var moved = Vector3.DistanceSquared(aim, plannedGoal) > 0.25f;
+        if (now >= unreachableUntil && (due || (route.Count == 0 && moved) || (moved && route.Count > 0) || RouteThreatened(careful)))
         {
             Plan(player, aim, now, careful);
         }
@@ -349,9 +351,9 @@ public sealed class Autopilot : IInputSource
         }
         route.Clear();
         holding = true;
-        if (careful && now >= unreachableUntil && !planner.Plan(start, aim, reach, now, careful: false, route))
+        if (!careful || !planner.Plan(start, aim, reach, now, careful: false, route))
         {
-            // No way there at all, seen or not: say so once in a while rather than search every frame.
+            // No way there at all, seen or not: say so, and look again in a while rather than every frame.
             unreachableUntil = now + 2;
             Stats.Note = Describe(player, aim);
         }
