@@ -1,8 +1,6 @@
-using Tiptoe.Engine;
 using Tiptoe.Engine.Kits.FirstPerson;
 using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Scenes;
-using Tiptoe.Game.core;
 using Tiptoe.Game.play;
 
 namespace Tiptoe.Content.Tests.World;
@@ -10,30 +8,37 @@ namespace Tiptoe.Content.Tests.World;
 /// <summary>The player's capsule gets through every door and passage of the house and the town a level uses.</summary>
 public class PassageTests
 {
-    public static TheoryData<string> AllPassages() => Passages.Names();
+    /// <summary>
+    /// Room either side of the capsule a passage leaves at the least, so a player need not hit its middle
+    /// (a 1.2 m doorway, the narrowest, leaves 0.25 m).
+    /// </summary>
+    private const float Spare = 0.2f;
+
+    public static TheoryData<string, float> AllPassages()
+    {
+        var data = new TheoryData<string, float>();
+        foreach (var name in Passages.All.Keys)
+        {
+            data.Add(name, 0);
+            data.Add(name, Spare);
+        }
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(AllPassages))]
-    public void The_players_capsule_walks_through(string passage)
+    public void The_players_capsule_walks_through(string passage, float spare)
     {
         var route = Passages.All[passage];
-        using var runtime = LoadLevel(route.Level);
-        var walker = new CapsuleWalker(runtime.Physics, ZombieManager.instance!.Player.GetComponent<FirstPersonController>()!);
+        using var runtime = LevelScene.Load(route.Level);
+        var player = ZombieManager.instance!.Player;
+        player.GetComponent<CapsuleCollider>()!.Radius += spare;
+        var walker = new CapsuleWalker(runtime.Physics, player.GetComponent<FirstPersonController>()!);
         var targets = route.Stops.Select(stop => Resolve(route.Level, stop)).ToList();
 
         Assert.True(walker.CanStandAt(targets[0].Point), $"{passage}: the walk starts inside something, at {CapsuleWalker.Show(targets[0].Point)}");
         var stuck = walker.Walk(targets);
         Assert.True(stuck is null, $"{passage}: {stuck}");
-    }
-
-    internal static Runtime LoadLevel(int level)
-    {
-        var runtime = new Runtime(new RuntimeOptions { Catalog = GameContent.CreateCatalog() });
-        runtime.Prefs.SetInt(PrefKeys.CurrentLevel, level);
-        runtime.Scenes.LoadNow(SceneNames.GamePlayFinal);
-        // The level controller switches the level's own objects on in its first frames.
-        runtime.Step(2);
-        return runtime;
     }
 
     private static WalkTarget Resolve(int level, Route.Stop stop)
