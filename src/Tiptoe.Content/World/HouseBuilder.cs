@@ -45,10 +45,9 @@ public static class HouseBuilder
         Slab("UpperFloorNorth", x0, x1, z1, D);
         kit.Box("UpperCeiling", floors, new Vector3(W / 2, HousePlan.UpperFloor + HousePlan.WallHeight + 0.1f, D / 2), new Vector3(W, 0.2f, D), Material.Plaster, Palette.Ceiling);
 
-        // Rails round the stair opening, open where the stairs arrive.
+        // Rails round the stair opening, open where the stairs arrive; the outer wall guards its north side.
         var rail = new Color(80, 50, 30);
         kit.Solid("RailSouth", floors, new Vector3((x0 + x1) / 2, HousePlan.UpperFloor + 0.5f, z0), new Vector3(x1 - x0, 1f, 0.08f), Material.Wood, rail);
-        kit.Solid("RailNorth", floors, new Vector3((x0 + x1) / 2, HousePlan.UpperFloor + 0.5f, z1), new Vector3(x1 - x0, 1f, 0.08f), Material.Wood, rail);
         kit.Solid("RailWest", floors, new Vector3(x0, HousePlan.UpperFloor + 0.5f, (z0 + z1) / 2), new Vector3(0.08f, 1f, z1 - z0), Material.Wood, rail);
     }
 
@@ -106,20 +105,40 @@ public static class HouseBuilder
         const int Steps = 16;
         var run = head.X - foot.X;
         var rise = head.Y - foot.Y;
+        var going = run / Steps;
+        var side = foot.Z - HousePlan.StairWidth / 2;
         for (var i = 0; i < Steps; i++)
         {
             var h = rise * (i + 1) / Steps;
             var x = foot.X + run * (i + 0.5f) / Steps;
-            kit.Box($"Step{i}", stairs, new Vector3(x, h / 2, foot.Z), new Vector3(run / Steps + 0.01f, h, HousePlan.StairWidth), Material.Wood, i % 2 == 0 ? Palette.LightWood : Palette.DarkWood);
+            var step = kit.Box($"Step{i}", stairs, new Vector3(x, h / 2, foot.Z), new Vector3(going + 0.01f, h, HousePlan.StairWidth), Material.Wood, i % 2 == 0 ? Palette.LightWood : Palette.DarkWood);
+            // Solid up to just under the ramp, so nobody walks into the flight from the side or under it.
+            var solid = rise * i / Steps - 0.15f;
+            if (solid > 0)
+            {
+                step.Layer = Layers.Walls;
+                var block = step.AddComponent<BoxCollider>();
+                block.Size = new Vector3(going, solid, HousePlan.StairWidth);
+                block.Center = new Vector3(0, solid / 2 - h / 2, 0);
+            }
         }
-        // One smooth ramp under the steps is what the feet actually walk on.
+        // One smooth ramp over the nosings is what the feet actually walk on.
         var length = MathF.Sqrt(run * run + rise * rise);
         var pitch = MathF.Atan2(rise, run);
+        var slope = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, pitch);
         var ramp = kit.Obj("Ramp", stairs, new Vector3((foot.X + head.X) / 2, rise / 2 - 0.05f, foot.Z));
-        ramp.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, pitch);
+        ramp.Transform.LocalRotation = slope;
         ramp.Layer = Layers.Walls;
         ramp.AddComponent<BoxCollider>().Size = new Vector3(length, 0.1f, HousePlan.StairWidth);
-        kit.Solid("Banister", stairs, new Vector3((foot.X + head.X) / 2, rise / 2 + 0.5f, foot.Z - HousePlan.StairWidth / 2 - 0.05f), new Vector3(length, 0.08f, 0.06f), Material.Wood, Palette.DarkWood).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, pitch);
+        // The banister on the open side at hand height, from a newel post at the foot to the rail upstairs.
+        kit.Solid("Banister", stairs, new Vector3((foot.X + head.X) / 2, rise / 2 + 0.9f, side - 0.05f), new Vector3(length, 0.08f, 0.06f), Material.Wood, Palette.DarkWood).Transform.LocalRotation = slope;
+        kit.Solid("Newel", stairs, new Vector3(foot.X, 0.55f, side - 0.05f), new Vector3(0.1f, 1.1f, 0.1f), Material.Wood, Palette.DarkWood);
+        // Under the head, the sliver between the last step and the stair hall's east wall is walled in.
+        var east = HousePlan.StairHallEast - HousePlan.WallThickness / 2;
+        if (east - head.X > 0.01f)
+        {
+            kit.Solid("StairEnd", stairs, new Vector3((head.X + east) / 2, (HousePlan.UpperFloor - 0.2f) / 2, foot.Z), new Vector3(east - head.X, HousePlan.UpperFloor - 0.2f, HousePlan.StairWidth), Material.Plaster, Palette.Plaster);
+        }
     }
 
     private static void BuildRoof(SceneKit kit, GameObject house)
@@ -142,11 +161,11 @@ public static class HouseBuilder
         kit.Solid("Fireplace", f, new Vector3(0.55f, 0.8f, 4.5f), new Vector3(0.9f, 1.6f, 2.2f), Material.Brick, Palette.Brick);
         kit.Box("Hearth", f, new Vector3(0.9f, 0.45f, 4.5f), new Vector3(0.3f, 0.7f, 1.2f), Material.Plain, new Color(20, 14, 12), isStatic: true);
         kit.Solid("Chimney", f, new Vector3(0.45f, 2.3f, 4.5f), new Vector3(0.6f, 1.4f, 1.2f), Material.Brick, Palette.Brick);
-        kit.Solid("Sofa", f, new Vector3(5f, 0.4f, 8.2f), new Vector3(3f, 0.8f, 0.9f), Material.Fabric, Palette.Sofa);
+        kit.Solid("Sofa", f, HousePlan.Sofa + new Vector3(0, 0.4f, 0.6f), new Vector3(3f, 0.8f, 0.9f), Material.Fabric, Palette.Sofa);
         kit.Solid("Armchair", f, new Vector3(8.6f, 0.45f, 3f), new Vector3(1f, 0.9f, 1f), Material.Fabric, Palette.Sofa);
         kit.Box("Rug", f, new Vector3(5f, 0.01f, 4.5f), new Vector3(4f, 0.02f, 3f), Material.Fabric, new Color(140, 40, 40));
         kit.Solid("Bookshelf", f, new Vector3(5f, 1f, 0.3f), new Vector3(2.4f, 2f, 0.4f), Material.Wood, Palette.DarkWood);
-        kit.Solid("CoffeeTable", f, new Vector3(5f, 0.25f, 5.6f), new Vector3(1.4f, 0.5f, 0.8f), Material.Wood, Palette.LightWood);
+        kit.Solid("CoffeeTable", f, HousePlan.Sofa + new Vector3(0, 0.25f, -0.9f), new Vector3(1.4f, 0.5f, 0.8f), Material.Wood, Palette.LightWood);
 
         // Kitchen: counters, stove, fridge, table.
         kit.Solid("Counter", f, new Vector3(14f, 0.45f, 0.45f), new Vector3(7.6f, 0.9f, 0.7f), Material.Wood, Palette.LightWood);

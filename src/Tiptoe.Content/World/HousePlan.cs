@@ -6,7 +6,8 @@ namespace Tiptoe.Content.World;
 /// The old woman's house: 24 m by 16 m, two storeys. Downstairs the living room with the fireplace,
 /// the kitchen, the hall with the front door, the dining room, the stair hall and the pantry; upstairs
 /// her bedroom, the study, the other bedroom, the landing, the bathroom and the box room. The stairs rise
-/// along x in the stair hall.
+/// along x against the stair hall's north wall, with floor to line up on in front of the bottom step
+/// and floor to step off onto past the top one.
 /// </summary>
 public static class HousePlan
 {
@@ -17,13 +18,21 @@ public static class HousePlan
     public const float UpperFloor = 3.2f;
     public const float DoorHeight = 2.2f;
 
+    /// <summary>The wall between the stair hall and the pantry, which the stairs' head comes up beside.</summary>
+    public const float StairHallEast = 16f;
+
     /// <summary>The stair run: from the foot (ground) at <see cref="StairFoot"/> to the head (upstairs) at <see cref="StairHead"/>.</summary>
-    public static readonly Vector3 StairFoot = new(10.6f, 0f, 14.6f);
-    public static readonly Vector3 StairHead = new(15.2f, UpperFloor, 14.6f);
+    /// <remarks>
+    /// The foot stands 1.3 m clear of the stair hall's west wall, so a player lines up in front of the
+    /// bottom step rather than squeezing past the banister; the head leaves 1.3 m of floor to the
+    /// bathroom wall upstairs. The flight sits against the north wall, leaving no gap behind it.
+    /// </remarks>
+    public static readonly Vector3 StairFoot = new(11.4f, 0f, 15.2f);
+    public static readonly Vector3 StairHead = new(15.6f, UpperFloor, 15.2f);
     public const float StairWidth = 1.4f;
 
-    /// <summary>Upstairs floor opening over the stairs (x from, x to, z from, z to).</summary>
-    public static readonly (float X0, float X1, float Z0, float Z1) StairOpening = (10.4f, 15.2f, 13.8f, 15.4f);
+    /// <summary>Upstairs floor opening over the stairs (x from, x to, z from, z to); its north edge is the outer wall.</summary>
+    public static readonly (float X0, float X1, float Z0, float Z1) StairOpening = (10.4f, 15.6f, 14.4f, Depth - WallThickness / 2);
 
     public static readonly WallRun[] Ground =
     [
@@ -37,7 +46,7 @@ public static class HousePlan
         new(true, 9, 10, 16, (13f, 1.4f)),
         new(true, 9, 16, Width, (21f, 1.2f)),
         new(false, 10, 9, Depth, (11.5f, 1.2f)),
-        new(false, 16, 9, Depth, (11f, 1.2f)),
+        new(false, StairHallEast, 9, Depth, (11f, 1.2f)),
     ];
 
     public static readonly WallRun[] Upper =
@@ -53,15 +62,16 @@ public static class HousePlan
         new(false, 14, 0, 8),
         new(true, 10.5f, 0, 10, (8.5f, 1.2f)),
         new(false, 10, 10.5f, Depth),
-        new(true, 10.5f, 16.5f, Width, (18f, 1.2f)),
-        new(false, 16.5f, 10.5f, Depth, (12f, 1.2f)),
+        new(true, 10.5f, 17f, Width, (18f, 1.2f)),
+        new(false, 17f, 10.5f, Depth, (12f, 1.2f)),
     ];
 
     // Named places the levels use; y is the floor they stand on.
     public static readonly Vector3 FrontDoor = new(21f, 0, 1.2f);
     public static readonly Vector3 Fireplace = new(0.9f, 0, 4.5f);
     public static readonly Vector3 LivingRoom = new(5f, 0, 4.5f);
-    public static readonly Vector3 Sofa = new(5f, 0, 7.6f);
+    /// <summary>In front of the sofa, which stands west of the dining room door so the doorway stays clear.</summary>
+    public static readonly Vector3 Sofa = new(2.5f, 0, 7.6f);
     public static readonly Vector3 Kitchen = new(14f, 0, 4.5f);
     public static readonly Vector3 KitchenTable = new(14f, 0, 5.5f);
     public static readonly Vector3 Hall = new(21f, 0, 4.5f);

@@ -40,8 +40,10 @@ public static class NavigationSetup
             }
         }
         var upper = new NavGrid(width, depth, CellSize, new Vector3(0, up, 0), walkable);
-        var foot = HousePlan.StairFoot + new Vector3(-0.2f, 0, 0);
-        var head = HousePlan.StairHead + new Vector3(0.5f, 0, 0);
+        // The stairs' ends on open floor just off the flight (the grids block the ramp itself), in line
+        // with it, so the walk between them runs up the middle of the ramp.
+        var foot = HousePlan.StairFoot + new Vector3(-0.25f, 0, 0);
+        var head = HousePlan.StairHead + new Vector3(0.25f, 0, 0);
         var layered = new LayeredNavigation([(0f, ground), (up, upper)], [(0, foot, 1, head)]);
         scene.Runtime.Navigation.Grid = layered;
         return layered;
