@@ -50,9 +50,10 @@ public sealed class Autopilot : IInputSource
     private Vector3 plannedGoal = new(float.NaN);
     private bool holding;
     private bool seenNow;
+    private bool countedAlert;
+    private double lastTrace = double.NegativeInfinity;
     private double progressSince;
-    private float bestDistance = float.PositiveInfinity;
-    private GameObjectKey lastGoal;
+    private Vector3 progressFrom;
 
     public Autopilot(AutoplayGoal goal)
     {
@@ -65,6 +66,9 @@ public sealed class Autopilot : IInputSource
     public bool Finished => Stats.Won || Stats.Lost;
 
     public PlayerView View => view;
+
+    /// <summary>Where to write a line twice a second of what the pilot sees and does; null for none.</summary>
+    public TextWriter? Trace { get; set; }
 
     /// <summary>The runtime whose scene this pilot reads; set once the runtime that samples it exists.</summary>
     public void Attach(Runtime target) => runtime = target;
@@ -184,10 +188,19 @@ public sealed class Autopilot : IInputSource
         }
         var distance = Vector3.Distance(granny.Transform.Position, view.PlayerPosition);
         Stats.ClosestDistance = MathF.Min(Stats.ClosestDistance, distance);
+        // Once she is after the player, being in her sight again is the same sighting, not a new one.
         var seen = watch.SeesNow(view.PlayerPosition);
-        if (seen && !seenNow)
+        if (seen && !seenNow && !countedAlert)
         {
             Stats.TimesSeen++;
+        }
+        if (view.GrannyAlerted && !countedAlert)
+        {
+            countedAlert = true;
+            if (!seenNow && !seen)
+            {
+                Stats.TimesSeen++;
+            }
         }
         seenNow = seen;
     }
@@ -212,12 +225,12 @@ public sealed class Autopilot : IInputSource
         var careful = goal.Careful && watch!.Active && !view.GrannyAlerted;
         var retreating = now < retreatUntil && watch!.Active;
         var aim = retreating ? RetreatPoint(player) : target.Position;
-        TrackProgress(player, aim, now, target);
+        TrackProgress(player, aim, now);
         var due = now - lastPlan >= ReplanSeconds;
         var moved = Vector3.DistanceSquared(aim, plannedGoal) > 0.25f;
         if (now >= unreachableUntil && (due || (route.Count == 0 && moved) || (moved && route.Count > 0) || RouteThreatened(careful)))
         {
-            Plan(player, aim, now, careful);
+            Plan(player, aim, now, careful, target.OnGranny && !retreating);
         }
         if (holding || route.Count == 0)
         {
@@ -226,6 +239,19 @@ public sealed class Autopilot : IInputSource
             return;
         }
         Follow(frame, player, careful);
+        WriteTrace(now, player, target, careful, retreating);
+    }
+
+    private void WriteTrace(double now, Vector3 player, Spot target, bool careful, bool retreating)
+    {
+        if (Trace is null || now - lastTrace < 0.5)
+        {
+            return;
+        }
+        lastTrace = now;
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        var her = watch!.Active ? string.Create(c, $"her ({watch.Eye.X:0.0},{watch.Eye.Y - 1.55f:0.0},{watch.Eye.Z:0.0}) facing {MathF.Atan2(watch.Facing.X, watch.Facing.Z) * 180 / MathF.PI:0}") : "her unseen";
+        Trace.WriteLine(string.Create(c, $"{now,7:0.0} me ({player.X:0.0},{player.Y:0.0},{player.Z:0.0}) -> {target.Object?.Name} ({target.Position.X:0.0},{target.Position.Y:0.0},{target.Position.Z:0.0}) {her} {(holding ? "HOLD" : "walk")} route {route.Count}{(careful ? "" : " careless")}{(retreating ? " retreat" : "")}{(view.GrannyAlerted ? " ALERTED" : "")}"));
     }
 
     private bool ChooseTarget(Vector3 player, out Spot target)
@@ -291,20 +317,15 @@ public sealed class Autopilot : IInputSource
         return player + Vector3.Normalize(away) * 4f;
     }
 
-    private void TrackProgress(Vector3 player, Vector3 aim, double now, Spot target)
+    /// <summary>
+    /// Stuck is trying to walk and not getting anywhere: three seconds in which the body moved less
+    /// than a stride. (Distance to the spot is no measure: the stairs lead away from a room before up to it.)
+    /// </summary>
+    private void TrackProgress(Vector3 player, Vector3 aim, double now)
     {
-        var key = new GameObjectKey(target.Object);
-        var distance = Vector3.Distance(player, aim);
-        if (key != lastGoal)
+        if (holding || route.Count == 0 || Vector3.DistanceSquared(player, progressFrom) > 0.09f)
         {
-            lastGoal = key;
-            bestDistance = distance;
-            progressSince = now;
-            return;
-        }
-        if (distance < bestDistance - 0.3f || holding)
-        {
-            bestDistance = MathF.Min(bestDistance, distance);
+            progressFrom = player;
             progressSince = now;
             return;
         }
@@ -312,9 +333,10 @@ public sealed class Autopilot : IInputSource
         {
             Stats.StuckAt.Add(player);
             planner!.Block(player + Vector3.Normalize(Flat(aim - player) + new Vector3(1e-4f, 0, 0)) * 0.5f, 0.4f, now + 8);
+            progressFrom = player;
             progressSince = now;
-            bestDistance = distance;
             route.Clear();
+            lastPlan = double.NegativeInfinity;
         }
     }
 
@@ -338,31 +360,31 @@ public sealed class Autopilot : IInputSource
         return false;
     }
 
-    private void Plan(Vector3 player, Vector3 aim, double now, bool careful)
+    private void Plan(Vector3 player, Vector3 aim, double now, bool careful, bool onGranny)
     {
         lastPlan = now;
         plannedGoal = aim;
         var start = map!.NearestNode(player, 3);
-        var reach = Reach;
+        // A spot on her back is as wide as her shoulders; its middle may be in the furniture she brushes past.
+        var reach = onGranny ? 0.7f : Reach;
         holding = false;
         if (planner!.Plan(start, aim, reach, now, careful, route))
         {
             return;
         }
         route.Clear();
-        holding = true;
         if (!careful || !planner.Plan(start, aim, reach, now, careful: false, route))
         {
             // No way there at all, seen or not: say so, and look again in a while rather than every frame.
             unreachableUntil = now + 2;
             Stats.Note = Describe(player, aim);
+            route.Clear();
+            holding = true;
+            return;
         }
+        // Every way there is watched: wait where she cannot see, and try again as she moves on.
         route.Clear();
-        if (careful && start >= 0 && watch!.IsWatched(start, map.PositionOf(start)))
-        {
-            // Caught in the open as her cone comes round: get out of it by the nearest way.
-            holding = !planner.Plan(start, RetreatPoint(player), 1.5f, now, careful: false, route);
-        }
+        holding = !planner.PlanToCover(start, now, route) || route.Count == 0;
     }
 
     private void Follow(InputFrame frame, Vector3 player, bool careful)
@@ -437,7 +459,4 @@ public sealed class Autopilot : IInputSource
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $"no way from ({from.X:0.0},{from.Y:0.0},{from.Z:0.0}) to ({to.X:0.0},{to.Y:0.0},{to.Z:0.0})");
 
     private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
-
-    /// <summary>Which spot the player was last heading for, compared by object.</summary>
-    private readonly record struct GameObjectKey(Engine.Scenes.GameObject? Object);
 }

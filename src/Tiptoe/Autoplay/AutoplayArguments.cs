@@ -16,6 +16,7 @@ public static class AutoplayArguments
         var sight = true;
         var careless = false;
         var window = false;
+        var trace = false;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -37,6 +38,9 @@ public static class AutoplayArguments
                 case "--window":
                     window = true;
                     break;
+                case "--trace":
+                    trace = true;
+                    break;
                 default:
                     throw new CommandLineError($"autoplay: unknown argument '{args[i]}'");
             }
@@ -49,7 +53,7 @@ public static class AutoplayArguments
         {
             goals = goals.Select(g => g with { Careful = false }).ToList();
         }
-        return new AutoplayOptions { Goals = goals, Sight = sight, Window = window };
+        return new AutoplayOptions { Goals = goals, Sight = sight, Window = window, Trace = trace };
     }
 
     private static AutoplayGoal Level(string text, int levelCount)

@@ -23,7 +23,7 @@ public static class AutoplayCommand
         var won = 0;
         foreach (var goal in options.Goals)
         {
-            var stats = HeadlessAutoplay.Play(catalog, goal, options.Sight ? null : Blind);
+            var stats = HeadlessAutoplay.Play(catalog, goal, options.Sight ? null : Blind, options.Trace ? output : null);
             if (stats.Won)
             {
                 won++;

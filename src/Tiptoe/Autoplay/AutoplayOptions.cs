@@ -11,4 +11,7 @@ public sealed record AutoplayOptions
 
     /// <summary>Play in the window at normal speed, for a person to watch.</summary>
     public bool Window { get; init; }
+
+    /// <summary>Write what the autoplayer sees and does, twice a second of game time.</summary>
+    public bool Trace { get; init; }
 }

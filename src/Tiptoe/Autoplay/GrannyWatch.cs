@@ -94,7 +94,7 @@ public sealed class GrannyWatch
     }
 
     /// <summary>Whether she sees a player standing at <paramref name="feet"/> right now, exactly as her sight scan judges it.</summary>
-    public bool SeesNow(Vector3 feet) => Active && InCone(Eye, Facing, feet, Radius, HalfAngle) && Clear(Eye, feet);
+    public bool SeesNow(Vector3 feet) => Active && InCone(Eye, Facing, feet, Radius, HalfAngle) && ClearExactly(Eye, feet + new Vector3(0, 0.05f, 0));
 
     /// <summary>Whether a careful player would keep off <paramref name="feet"/>: her cone (with margins) reaches it soon.</summary>
     public bool IsWatched(int node, Vector3 feet) => (Verdict(node, feet) & 1) != 0;
@@ -166,9 +166,21 @@ public sealed class GrannyWatch
         return SightAngle.Degrees(facing, to) < halfAngle;
     }
 
+    /// <summary>
+    /// A wall-free line from her eye to just above the feet (her sight aims at the feet, and a line that
+    /// ends on the floor itself would count the floor as a wall). A careful player reckons with a little
+    /// more of the body than she aims at.
+    /// </summary>
     private bool Clear(Vector3 eye, Vector3 feet)
     {
-        var to = feet - eye;
+        var to = feet + new Vector3(0, 0.25f, 0) - eye;
+        var length = to.Length();
+        return length < 1e-4f || !physics.Raycast(eye, to, length, walls);
+    }
+
+    private bool ClearExactly(Vector3 eye, Vector3 target)
+    {
+        var to = target - eye;
         var length = to.Length();
         return length < 1e-4f || !physics.Raycast(eye, to, length, walls);
     }

@@ -18,7 +18,7 @@ public static class HeadlessAutoplay
     /// <summary>Game seconds a level may take before the run gives up on it.</summary>
     public const double TimeLimit = 600;
 
-    public static AutoplayStats Play(SceneCatalog catalog, AutoplayGoal goal, Action<Runtime>? sightOff = null)
+    public static AutoplayStats Play(SceneCatalog catalog, AutoplayGoal goal, Action<Runtime>? sightOff = null, TextWriter? trace = null)
     {
         // The game's published instances are statics; one level's must not leak into the next.
         ZombieManager.instance = null;
@@ -28,7 +28,7 @@ public static class HeadlessAutoplay
         {
             prefs.SetInt(PrefKeys.LevelUnlock(i), 1);
         }
-        var pilot = new Autopilot(goal);
+        var pilot = new Autopilot(goal) { Trace = trace };
         var log = new DebugLog();
         using var runtime = new Runtime(new RuntimeOptions { Catalog = catalog, Prefs = prefs, Log = log, Input = pilot });
         pilot.Attach(runtime);

@@ -114,9 +114,7 @@ public sealed class RoutePlanner
                 var step = lengths[i];
                 if (careful && watch is { Active: true })
                 {
-                    // Walking out of a watched place the player already stands in is the way to safety.
-                    var leaving = Vector3.DistanceSquared(at, startPoint) < 2.25f;
-                    if (watch.IsWatched(next, at) && !leaving)
+                    if (watch.IsWatched(next, at))
                     {
                         continue;
                     }
@@ -135,6 +133,78 @@ public sealed class RoutePlanner
         }
         return false;
     }
+
+    /// <summary>
+    /// The nearest place out of her sight lines altogether (no wall-free line from her, nor from where she
+    /// is about to be, and not within a few steps of her), by a way she does not watch; steps through her
+    /// cone are taken only in the first two metres, to get out of it. True with an empty route when the
+    /// player already stands in cover.
+    /// </summary>
+    public bool PlanToCover(int start, double now, List<Vector3> route)
+    {
+        route.Clear();
+        LastExpansions = 0;
+        if (start < 0 || watch is not { Active: true })
+        {
+            return false;
+        }
+        var startPoint = map.PositionOf(start);
+        if (IsCover(start, startPoint))
+        {
+            return true;
+        }
+        stamp++;
+        open.Clear();
+        Visit(start, 0f, -1);
+        open.Enqueue(start, 0f);
+        while (open.TryDequeue(out var node, out var priority))
+        {
+            var g = cost[node];
+            if (priority > g + 1e-3f)
+            {
+                continue;
+            }
+            var here = map.PositionOf(node);
+            if (node != start && IsCover(node, here))
+            {
+                Unwind(node, route);
+                return true;
+            }
+            if (++LastExpansions > 40_000)
+            {
+                return false;
+            }
+            var count = map.Neighbours(node, neighbours, lengths);
+            for (var i = 0; i < count; i++)
+            {
+                var next = neighbours[i];
+                var at = map.PositionOf(next);
+                if (blockedUntil[next] > now)
+                {
+                    continue;
+                }
+                var step = lengths[i];
+                if (watch.IsWatched(next, at))
+                {
+                    if (Vector3.DistanceSquared(at, startPoint) > 4f)
+                    {
+                        continue;
+                    }
+                    step *= ExposedCost;
+                }
+                var total = g + step;
+                if (seen[next] != stamp || total < cost[next] - 1e-4f)
+                {
+                    Visit(next, total, node);
+                    open.Enqueue(next, total);
+                }
+            }
+        }
+        return false;
+    }
+
+    private bool IsCover(int node, Vector3 at) =>
+        !watch!.IsWatched(node, at) && !watch.IsExposed(node, at) && new Vector2(at.X - watch.Eye.X, at.Z - watch.Eye.Z).LengthSquared() > 9f;
 
     private static bool Reaches(Vector3 at, Vector3 goal, float reach)
     {
