@@ -30,6 +30,12 @@ public sealed record PrankLevel
     /// <summary>Level whose prank objects this level plays again (8 replays 0, 9 replays 6); its own index otherwise.</summary>
     public int PrankOf { get; init; } = -1;
 
+    /// <summary>How far the old woman sees, in metres.</summary>
+    public float ViewRadius { get; init; } = 9f;
+
+    /// <summary>The full opening of her view cone, in degrees.</summary>
+    public float ViewAngle { get; init; } = 100f;
+
     /// <summary>How dark the house is: 1 the usual night, lower darker.</summary>
     public float Brightness { get; init; } = 1f;
 }

@@ -70,6 +70,10 @@ public static class GamePlayFinalScene
             var starter = root.AddComponent<On_startObjs>();
             starter.objs = [pranks[prankOf].Group];
             starter.off = level.PrankOf >= 0 ? [.. Glows(pranks[prankOf]), .. hearth] : [];
+            var eyes = root.AddComponent<GrannyEyes>();
+            eyes.Sight = granny.Sight;
+            eyes.Radius = level.ViewRadius;
+            eyes.Angle = level.ViewAngle;
             var mood = root.AddComponent<LightingMood>();
             mood.LampScale = level.Brightness;
             mood.Ambient = level.Brightness < 1 ? new Color(36, 38, 60) : new Color(46, 50, 74);

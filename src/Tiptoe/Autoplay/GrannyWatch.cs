@@ -55,6 +55,9 @@ public sealed class GrannyWatch
 
     public Vector3 Velocity => velocity;
 
+    /// <summary>Where her eye will be at the end of the lookahead, at the pace she walks now.</summary>
+    public Vector3 EyeAhead => eyes[^1];
+
     /// <summary>Takes a fresh look at her (once per frame at most); forgets every cached judgement.</summary>
     public void Observe(bool present, Vector3 eye, Vector3 facing, float radius, float viewAngle, double time)
     {
@@ -135,6 +138,12 @@ public sealed class GrannyWatch
         {
             var clearNow = Clear(Eye, feet);
             if (clearNow && flat <= Radius + RadiusMargin)
+            {
+                verdict |= 2;
+            }
+            // Where she will be in a moment counts too: a room she is walking into is no hiding place.
+            var ahead = eyes[^1];
+            if ((verdict & 2) == 0 && new Vector2(feet.X - ahead.X, feet.Z - ahead.Z).Length() <= Radius && Clear(ahead, feet))
             {
                 verdict |= 2;
             }

@@ -204,7 +204,9 @@ public sealed class RoutePlanner
     }
 
     private bool IsCover(int node, Vector3 at) =>
-        !watch!.IsWatched(node, at) && !watch.IsExposed(node, at) && new Vector2(at.X - watch.Eye.X, at.Z - watch.Eye.Z).LengthSquared() > 9f;
+        !watch!.IsWatched(node, at) && !watch.IsExposed(node, at)
+        && new Vector2(at.X - watch.Eye.X, at.Z - watch.Eye.Z).LengthSquared() > 16f
+        && new Vector2(at.X - watch.EyeAhead.X, at.Z - watch.EyeAhead.Z).LengthSquared() > 16f;
 
     private static bool Reaches(Vector3 at, Vector3 goal, float reach)
     {
