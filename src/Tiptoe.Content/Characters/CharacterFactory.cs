@@ -43,6 +43,8 @@ public static class CharacterFactory
         sight.viewAngle = 100f;
         sight.targetMask = LayerMask.Of(Layers.Player);
         sight.obstacleMask = LayerMask.Of(Layers.Walls);
+        // Crouching is how a player sneaks past her: she sees a crouching player at 60 % of her range.
+        sight.crouchRadiusFactor = 0.6f;
 
         var scream = SoundObject(kit, root, "GrannyScream", SoundNames.Scream, loop: false);
         var run = SoundObject(kit, root, "GrannyRun", SoundNames.RunningFootsteps, loop: true);
