@@ -8,6 +8,7 @@ using Tiptoe.Engine.Navigation;
 using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Rendering;
 using Tiptoe.Engine.Scenes;
+using Tiptoe.Engine.UI;
 using Tiptoe.Game.characters;
 
 namespace Tiptoe.Content.Characters;
@@ -15,16 +16,27 @@ namespace Tiptoe.Content.Characters;
 /// <summary>The characters the scenes place: the old woman and the people of the town.</summary>
 public static class CharacterFactory
 {
+    /// <summary>Where her lantern hangs, from her feet: in the right hand, held out ahead.</summary>
+    private static readonly Vector3 LanternAt = new(0.25f, 0.8f, 0.55f);
+
+    private static readonly Color LanternColor = new(255, 186, 104);
+
+    /// <summary>How far below the horizon her lantern's cone points.</summary>
+    private const float LanternTiltDegrees = 30f;
+
     /// <summary>
     /// The old woman: patrol and chase script, navigation agent, animator, mover and her own footstep
-    /// sound on her object; a sight holder child; the scream and running sounds as objects that play
-    /// when switched on.
+    /// sound on her object; a lantern in her hand; a sight holder child; the scream and running sounds
+    /// as objects that play when switched on.
     /// </summary>
     public static GrannyParts Granny(SceneKit kit, GameObject? parent, Transform player, string name = "Granny")
     {
         var root = kit.Obj(name, parent, active: false);
         root.Layer = Layers.Characters;
-        root.AddComponent<CharacterVisual>().Kind = CharacterKind.OldWoman;
+        var visual = root.AddComponent<CharacterVisual>();
+        visual.Kind = CharacterKind.OldWoman;
+        visual.CarriesLantern = true;
+        Lantern(kit, root);
         var animator = root.AddComponent<Animator>();
         animator.DefaultState = "walk";
         var agent = root.AddComponent<NavAgent>();
@@ -43,6 +55,8 @@ public static class CharacterFactory
         sight.viewAngle = 100f;
         sight.targetMask = LayerMask.Of(Layers.Player);
         sight.obstacleMask = LayerMask.Of(Layers.Walls);
+        // Crouching is how a player sneaks past her: she sees a crouching player at 60 % of her range.
+        sight.crouchRadiusFactor = 0.6f;
 
         var scream = SoundObject(kit, root, "GrannyScream", SoundNames.Scream, loop: false);
         var run = SoundObject(kit, root, "GrannyRun", SoundNames.RunningFootsteps, loop: true);
@@ -54,6 +68,27 @@ public static class CharacterFactory
         control.ScreamSound = scream;
         control.RunSound = run;
         return new GrannyParts(root, control, sight, scream, run);
+    }
+
+    /// <summary>The light of the lantern her figure carries, and the pool it throws on the floor ahead.</summary>
+    private static void Lantern(SceneKit kit, GameObject holder)
+    {
+        // Her lantern's light, where the figure holds it: out in front at hand height and thrown forward
+        // and down, so the pool of light ahead of her shows from afar which way she is looking.
+        var lantern = kit.Lamp("Lantern", holder, LanternAt, LanternColor, 1.6f, 6f);
+        lantern.ConeAngle = 110f;
+        lantern.OutsideCone = 0.3f;
+        lantern.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, LanternTiltDegrees * (MathF.PI / 180f));
+        // A lit room leaves a lamp little to add, so the pool on the floor is also drawn: a warm wash,
+        // stronger near the middle, that shows in the brightest room.
+        var pool = kit.Obj("LanternPool", holder, new Vector3(0, 0.01f, 1.1f));
+        for (var ring = 0; ring < 3; ring++)
+        {
+            // Each ring smaller, a touch nearer her and a hair higher, so their overlap fades out from the middle.
+            var across = 2f - ring * 0.6f;
+            kit.Shape($"Ring{ring}", pool, new Vector3(0, ring * 0.004f, -ring * 0.12f), new Vector3(across, 0.003f, across * 1.2f),
+                MeshShape.Cylinder, Material.Glow, LanternColor.WithAlpha((byte)(18 + ring * 4)), isStatic: false);
+        }
     }
 
     /// <summary>An object whose switching on plays a sound once (or on a loop).</summary>

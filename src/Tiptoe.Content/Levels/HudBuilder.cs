@@ -27,8 +27,8 @@ public static class HudBuilder
         var canvas = ui.Canvas("HUD");
 
         var controls = ui.Group("FPS_Controls", canvas);
-        ui.Panel("KeyHints", controls, BottomLeft, new Vector2(16, -64), new Vector2(620, 48), new Color(0, 0, 0, 140));
-        ui.Label("KeyHintsText", controls, BottomLeft, new Vector2(28, -60), new Vector2(600, 40), "WASD move   Mouse look   E interact   Esc pause", 22, TextAlignment.Left);
+        ui.Panel("KeyHints", controls, BottomLeft, new Vector2(16, -64), new Vector2(730, 48), new Color(0, 0, 0, 140));
+        ui.Label("KeyHintsText", controls, BottomLeft, new Vector2(28, -60), new Vector2(700, 40), "WASD move   Shift run   Ctrl/C crouch   Mouse look   E interact   Esc pause", 22, TextAlignment.Left);
         ui.Panel("Crosshair", controls, Center, new Vector2(-3, -3), new Vector2(6, 6), new Color(255, 255, 255, 180), corner: 3);
 
         var objectives = ui.Panel("Objectives", canvas, TopLeft, new Vector2(16, 16), new Vector2(560, 96), new Color(0, 0, 0, 150));

@@ -3,8 +3,8 @@ using Tiptoe.Engine.UI;
 
 namespace Tiptoe.Desktop.Characters;
 
-/// <summary>A character's build and colours: the kind's own, overridden by whatever the visual sets.</summary>
-public readonly record struct CharacterLook(CharacterKind Kind, float Height, Color Skin, Color Hair, Color Top, Color Bottom)
+/// <summary>A character's build, colours and what it carries: the kind's own, overridden by whatever the visual sets.</summary>
+public readonly record struct CharacterLook(CharacterKind Kind, float Height, Color Skin, Color Hair, Color Top, Color Bottom, bool Lantern = false)
 {
     public static CharacterLook Of(CharacterVisual v)
     {
@@ -15,7 +15,8 @@ public readonly record struct CharacterLook(CharacterKind Kind, float Height, Co
             v.SkinColor ?? d.Skin,
             v.HairColor ?? d.Hair,
             v.TopColor ?? d.Top,
-            v.BottomColor ?? d.Bottom);
+            v.BottomColor ?? d.Bottom,
+            v.CarriesLantern);
     }
 
     public static CharacterLook Default(CharacterKind kind) => kind switch

@@ -6,7 +6,8 @@ namespace Tiptoe.Desktop.Characters;
 /// <summary>
 /// Turns an animator into a pose. The state decides the action (a scare, an attack, a hit, death); the walk
 /// amount ("Forward" from the character mover, else "speed" from navigation or the walk axis) swings the
-/// legs and arms; "LetsRunNun" runs, "Hold" holds the arms out. Zombies always reach forward.
+/// legs and arms; "LetsRunNun" runs, "Hold" holds the arms out. Zombies always reach forward. A
+/// character carrying a lantern keeps its right arm out in front, walking or running.
 /// </summary>
 public static class CharacterPoser
 {
@@ -47,7 +48,7 @@ public static class CharacterPoser
         return dt * (input.Running ? RunCadence * Math.Max(1f, input.WalkAmount) : WalkCadence * (0.5f + 0.5f * Math.Min(1f, input.WalkAmount)));
     }
 
-    public static CharacterPose Pose(CharacterKind kind, in PoseInput input)
+    public static CharacterPose Pose(CharacterKind kind, in PoseInput input, bool lantern = false)
     {
         var p = new CharacterPose();
         var breathe = MathF.Sin(input.Time * 2.2f);
@@ -68,6 +69,12 @@ public static class CharacterPoser
             p.LeftElbow = p.RightElbow = 0.1f;
             p.HeadRoll = 0.25f;
             p.SpineLean += 0.12f;
+        }
+        if (lantern)
+        {
+            // Held out ahead so its light falls in front; it bobs a little with the step instead of swinging.
+            p.RightShoulder = 0.85f + 0.04f * MathF.Sin(input.WalkPhase * MathF.Tau * 2);
+            p.RightElbow = 0.55f;
         }
         if (input.Holding)
         {

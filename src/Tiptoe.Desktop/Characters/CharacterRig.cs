@@ -7,7 +7,7 @@ namespace Tiptoe.Desktop.Characters;
 /// <summary>
 /// Builds a character out of primitives: a jointed body (pelvis, spine, head, two arms and two legs of two
 /// segments each) placed by a pose, dressed by kind — the old woman's skirt and bun, the ice-cream man's
-/// hat, the zombie's glowing eyes. Parts are in the character's space: feet at the origin, facing +Z,
+/// hat, the zombie's glowing eyes, a lantern in the hand of whoever carries one. Parts are in the character's space: feet at the origin, facing +Z,
 /// the character's right at +X.
 /// </summary>
 public static class CharacterRig
@@ -15,6 +15,8 @@ public static class CharacterRig
     private static readonly Color Shoe = new(34, 30, 28);
     private static readonly Color Eye = new(20, 18, 18);
     private static readonly Color ZombieEye = new(255, 60, 40);
+    private static readonly Color LanternMetal = new(46, 40, 34);
+    private static readonly Color LanternGlass = new(255, 204, 120);
 
     public static void Build(in CharacterLook look, in CharacterPose pose, List<CharacterPart> into)
     {
@@ -54,7 +56,12 @@ public static class CharacterRig
             into.Add(new(MeshShape.Capsule, new Vector3(limb * 1.7f, upperArm + limb, limb * 1.7f), Matrix4x4.CreateTranslation(0, -upperArm / 2, 0) * shoulder, look.Top, Material.Fabric));
             var lower = Matrix4x4.CreateRotationX(-elbow) * Matrix4x4.CreateTranslation(0, -upperArm, 0) * shoulder;
             into.Add(new(MeshShape.Capsule, new Vector3(limb * 1.45f, forearm + limb, limb * 1.45f), Matrix4x4.CreateTranslation(0, -forearm / 2, 0) * lower, look.Skin, Material.Plain));
-            into.Add(new(MeshShape.Sphere, new Vector3(0.1f * s), Matrix4x4.CreateTranslation(0, -forearm - 0.02f * s, 0) * lower, look.Skin, Material.Plain));
+            var hand = Matrix4x4.CreateTranslation(0, -forearm - 0.02f * s, 0) * lower;
+            into.Add(new(MeshShape.Sphere, new Vector3(0.1f * s), hand, look.Skin, Material.Plain));
+            if (right && look.Lantern)
+            {
+                Lantern(hand.Translation, s, into);
+            }
 
             var hipPitch = right ? pose.RightHip : pose.LeftHip;
             var knee = right ? pose.RightKnee : pose.LeftKnee;
@@ -66,6 +73,18 @@ public static class CharacterRig
         }
 
         Dress(look, s, torso, pelvis, spine, head, headR, into);
+    }
+
+    /// <summary>A lantern hanging straight down from the hand, whatever the arm does: a handle, a cap, the lit glass and a base.</summary>
+    private static void Lantern(Vector3 hand, float s, List<CharacterPart> into)
+    {
+        Part(MeshShape.Box, new Vector3(0.015f, 0.07f, 0.015f), -0.035f, LanternMetal, Material.Metal);
+        Part(MeshShape.Cylinder, new Vector3(0.11f, 0.03f, 0.11f), -0.08f, LanternMetal, Material.Metal);
+        Part(MeshShape.Cylinder, new Vector3(0.09f, 0.13f, 0.09f), -0.16f, LanternGlass, Material.Glow);
+        Part(MeshShape.Cylinder, new Vector3(0.12f, 0.025f, 0.12f), -0.235f, LanternMetal, Material.Metal);
+
+        void Part(MeshShape shape, Vector3 size, float below, Color color, Material material) =>
+            into.Add(new(shape, size * s, Matrix4x4.CreateTranslation(hand + new Vector3(0, below * s, 0)), color, material));
     }
 
     private static void Head(in CharacterLook look, float r, float s, Matrix4x4 head, List<CharacterPart> into)

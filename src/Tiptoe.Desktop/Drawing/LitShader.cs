@@ -7,8 +7,8 @@ namespace Tiptoe.Desktop.Drawing;
 
 /// <summary>
 /// The one shader of the 3D pass: the material texture times the tint and vertex colour, lit by the ambient
-/// colour, one directional light and up to <see cref="PointLight.MaxDrawn"/> point lights per pixel, then
-/// fogged by distance. GLSL 330, which Mesa's software renderer runs.
+/// colour, one directional light and up to <see cref="PointLight.MaxDrawn"/> point lights per pixel (each
+/// all round or in a cone), then fogged by distance. GLSL 330, which Mesa's software renderer runs.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -55,6 +55,8 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 lightPos[MAX_LIGHTS];
         uniform vec3 lightColor[MAX_LIGHTS];
         uniform float lightInvRange2[MAX_LIGHTS];
+        uniform vec3 lightDir[MAX_LIGHTS];
+        uniform vec2 lightCone[MAX_LIGHTS];
         out vec4 finalColor;
         void main()
         {
@@ -68,7 +70,15 @@ public sealed unsafe class LitShader : IDisposable
                 float att = 1.0 - d2 * lightInvRange2[i];
                 if (att > 0.0)
                 {
-                    light += lightColor[i] * (att * att) * (0.25 + 0.75 * max(dot(n, d) * inversesqrt(max(d2, 0.0001)), 0.0));
+                    float inv = inversesqrt(max(d2, 0.0001));
+                    float spot = 1.0;
+                    if (lightCone[i].x > -1.5)
+                    {
+                        // A soft rim, so the edge of a lantern's pool does not draw a line on the floor.
+                        float c = -dot(d, lightDir[i]) * inv;
+                        spot = mix(lightCone[i].y, 1.0, smoothstep(lightCone[i].x - 0.1, lightCone[i].x + 0.1, c));
+                    }
+                    light += lightColor[i] * (att * att * spot) * (0.25 + 0.75 * max(dot(n, d) * inv, 0.0));
                 }
             }
             // A soft shoulder above full light keeps a lamp's pool from clipping to flat orange.
@@ -80,10 +90,12 @@ public sealed unsafe class LitShader : IDisposable
         }
         """.Replace("#version 330", $"#version 330\n#define MAX_LIGHTS {PointLight.MaxDrawn}", StringComparison.Ordinal);
 
-    private readonly int viewPos, ambient, sunDir, sunColor, fogColor, fogDensity, unlit, lightCount, lightPos, lightColor, lightRange;
+    private readonly int viewPos, ambient, sunDir, sunColor, fogColor, fogDensity, unlit, lightCount, lightPos, lightColor, lightRange, lightDir, lightCone;
     private readonly Vector3[] positions = new Vector3[PointLight.MaxDrawn];
     private readonly Vector3[] colors = new Vector3[PointLight.MaxDrawn];
     private readonly float[] ranges = new float[PointLight.MaxDrawn];
+    private readonly Vector3[] directions = new Vector3[PointLight.MaxDrawn];
+    private readonly Vector2[] cones = new Vector2[PointLight.MaxDrawn];
     private float currentUnlit = -1;
     private int lastCount = -1;
 
@@ -107,6 +119,8 @@ public sealed unsafe class LitShader : IDisposable
         lightPos = Raylib.GetShaderLocation(Shader, "lightPos");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         lightRange = Raylib.GetShaderLocation(Shader, "lightInvRange2");
+        lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        lightCone = Raylib.GetShaderLocation(Shader, "lightCone");
     }
 
     public Shader Shader { get; }
@@ -139,6 +153,8 @@ public sealed unsafe class LitShader : IDisposable
             positions[i] = lights[i].Position;
             colors[i] = lights[i].Color;
             ranges[i] = 1f / (lights[i].Range * lights[i].Range);
+            directions[i] = lights[i].Direction;
+            cones[i] = new Vector2(lights[i].ConeCos, lights[i].Outside);
         }
         Raylib.SetShaderValue(Shader, lightCount, count, ShaderUniformDataType.Int);
         if (count > 0)
@@ -146,10 +162,14 @@ public sealed unsafe class LitShader : IDisposable
             fixed (Vector3* p = positions)
             fixed (Vector3* c = colors)
             fixed (float* r = ranges)
+            fixed (Vector3* d = directions)
+            fixed (Vector2* k = cones)
             {
                 Raylib.SetShaderValueV(Shader, lightPos, p, ShaderUniformDataType.Vec3, count);
                 Raylib.SetShaderValueV(Shader, lightColor, c, ShaderUniformDataType.Vec3, count);
                 Raylib.SetShaderValueV(Shader, lightRange, r, ShaderUniformDataType.Float, count);
+                Raylib.SetShaderValueV(Shader, lightDir, d, ShaderUniformDataType.Vec3, count);
+                Raylib.SetShaderValueV(Shader, lightCone, k, ShaderUniformDataType.Vec2, count);
             }
         }
     }

@@ -158,7 +158,7 @@ public sealed unsafe class SceneDrawer : IDisposable
                 continue;
             }
             parts.Clear();
-            CharacterRig.Build(look, CharacterPoser.Pose(look.Kind, input), parts);
+            CharacterRig.Build(look, CharacterPoser.Pose(look.Kind, input, look.Lantern), parts);
             var (body, glow) = characterMeshes.Build(visual, parts);
             var world = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
             var reach = new Vector3(look.Height / 2);

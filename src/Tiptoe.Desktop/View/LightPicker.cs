@@ -33,7 +33,10 @@ public sealed class LightPicker
             {
                 continue;
             }
-            all[Count++] = new LampLight(l.Transform.Position, Linear(l.Color) * l.Intensity, l.Range);
+            all[Count++] = l.ConeAngle >= 360f
+                ? new LampLight(l.Transform.Position, Linear(l.Color) * l.Intensity, l.Range)
+                : new LampLight(l.Transform.Position, Linear(l.Color) * l.Intensity, l.Range, l.Transform.Forward,
+                    MathF.Cos(Math.Max(l.ConeAngle, 0f) * 0.5f * (MathF.PI / 180f)), Math.Clamp(l.OutsideCone, 0f, 1f));
         }
     }
 

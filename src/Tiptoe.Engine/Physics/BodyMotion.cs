@@ -100,6 +100,23 @@ internal sealed class BodyMotion
         return new MoveResult(transform.Position, offset, grounded, sides, above);
     }
 
+    /// <summary>
+    /// Whether the capsule a–b of radius <paramref name="r"/> sinks into a solid that a move of
+    /// <paramref name="body"/> would be stopped by; touching without sinking in does not count.
+    /// </summary>
+    public bool Overlaps(CapsuleCollider body, Vector3 a, Vector3 b, float r, LayerMask layers)
+    {
+        CollectSolids(body, a, b, r, Vector3.Zero, layers);
+        foreach (var shape in CollectionsMarshal.AsSpan(solids))
+        {
+            if (CapsuleContact.Find(shape, a, b, r, 0f, out _, out var depth) && depth > 0)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The solids the whole move could touch, oldest first so pushes resolve in a fixed order.</summary>
     private void CollectSolids(CapsuleCollider body, Vector3 a, Vector3 b, float r, Vector3 delta, LayerMask layers)
     {

@@ -159,6 +159,23 @@ public sealed class PhysicsWorld
         return motion.Move(body, delta, solidLayers);
     }
 
+    /// <summary>
+    /// Whether a capsule from <paramref name="a"/> to <paramref name="b"/> swept by <paramref name="radius"/> would
+    /// sink into a solid that <see cref="MoveBody(CapsuleCollider, Vector3, LayerMask)"/> stops
+    /// <paramref name="body"/> at: the room a body has before it grows (a crouching player standing up).
+    /// The shapes of the body's own object and its descendants are passed over.
+    /// </summary>
+    public bool OverlapsSolid(CapsuleCollider body, Vector3 a, Vector3 b, float radius, LayerMask solidLayers)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        if (!IsFinite(a) || !IsFinite(b) || !float.IsFinite(radius) || radius < 0)
+        {
+            return false;
+        }
+        Sync();
+        return motion.Overlaps(body, a, b, radius, solidLayers);
+    }
+
     internal void Register(Collider shape)
     {
         shape.Slot = shapes.Count;

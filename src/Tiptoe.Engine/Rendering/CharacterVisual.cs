@@ -25,4 +25,10 @@ public sealed class CharacterVisual : Behaviour
 
     /// <summary>Trousers or skirt.</summary>
     public Color? BottomColor { get; set; }
+
+    /// <summary>
+    /// Carries a lit lantern in the right hand, held out in front: the desktop draws the lantern and the
+    /// arm that holds it. Its light is a <see cref="PointLight"/> the scene places at the hand.
+    /// </summary>
+    public bool CarriesLantern { get; set; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Engine.Kits.FirstPerson;
 using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.Timing;
@@ -10,6 +11,8 @@ namespace Tiptoe.Game.characters;
 /// A sight holder: every 0.2 s, from the first frame on, it looks for the player inside a view cone
 /// and within a radius, with nothing on <see cref="obstacleMask"/> in between. The first sighting
 /// latches <see cref="AI_Alert"/> for the life of the component; the old woman reads that latch.
+/// A crouching player is seen only within the shorter range <see cref="viewRadius"/> ×
+/// <see cref="crouchRadiusFactor"/>: the same cone and the same walls, just less far.
 /// </summary>
 public sealed class FieldOfView : Behaviour
 {
@@ -26,6 +29,12 @@ public sealed class FieldOfView : Behaviour
 
     /// <summary>Emptied by every scan and never filled: kept for whatever draws the cone.</summary>
     public List<Transform> visibleTargets = new();
+
+    /// <summary>
+    /// The share of <see cref="viewRadius"/> within which a crouching player is seen, from 0 to 1; 1 sees
+    /// a crouching player as far as a standing one.
+    /// </summary>
+    public float crouchRadiusFactor = 1f;
 
     // Many characters scan at once; one buffer each keeps the scan free of allocation.
     private readonly List<Collider> found = new();
@@ -51,6 +60,10 @@ public sealed class FieldOfView : Behaviour
         foreach (var shape in found)
         {
             var target = shape.GameObject;
+            if (IsCrouching(target) && !shape.OverlapsSphere(p, CrouchRadius))
+            {
+                continue;
+            }
             var toTarget = target.Transform.Position - p;
             if (!(SightAngle.Degrees(f, toTarget) < halfAngle))
             {
@@ -68,6 +81,12 @@ public sealed class FieldOfView : Behaviour
             }
         }
     }
+
+    /// <summary>How far a crouching player is seen.</summary>
+    public float CrouchRadius => viewRadius * Math.Clamp(crouchRadiusFactor, 0f, 1f);
+
+    /// <summary>Whether <paramref name="target"/> is a player body crouching now.</summary>
+    public static bool IsCrouching(GameObject target) => target.GetComponent<FirstPersonController>() is { IsCrouching: true };
 
     /// <summary>
     /// The horizontal direction of a cone edge for drawing: <paramref name="angleInDegrees"/> from world

@@ -90,6 +90,30 @@ public class CharacterPoserTests
         Assert.True(CharacterPoser.Pose(CharacterKind.Man, Input("idle", walk: 0)).RightShoulder < 0.5f);
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.25f, false)]
+    [InlineData(0.75f, false)]
+    [InlineData(0.25f, true)]
+    public void A_lantern_is_held_out_ahead_at_hand_height_walking_or_running_and_glows(float phase, bool running)
+    {
+        var look = CharacterLook.Default(CharacterKind.OldWoman) with { Lantern = true };
+        var input = Input("idle", walk: running ? 1.2f : 1f, phase: phase) with { Running = running };
+        var parts = new List<CharacterPart>();
+        CharacterRig.Build(look, CharacterPoser.Pose(look.Kind, input, look.Lantern), parts);
+
+        var glass = Assert.Single(parts, p => p.Material == Material.Glow);
+        var at = glass.Local.Translation;
+        Assert.True(at.Z > 0.3f, $"the lantern hangs in front of her, not at her side ({at})");
+        Assert.True(at.X > 0.1f, "in her right hand");
+        Assert.InRange(at.Y, 0.55f, 1.1f);
+        Assert.Equal(Vector3.UnitY, Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, glass.Local)));
+
+        var without = new List<CharacterPart>();
+        CharacterRig.Build(look with { Lantern = false }, CharacterPoser.Pose(look.Kind, input), without);
+        Assert.DoesNotContain(without, p => p.Material == Material.Glow);
+    }
+
     [Fact]
     public void The_rig_stands_on_the_ground_at_its_height_and_lies_low_when_dead()
     {

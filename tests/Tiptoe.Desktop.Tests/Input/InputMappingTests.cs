@@ -26,6 +26,10 @@ public class InputMappingTests
     [InlineData(Key.Escape, KeyboardKey.Escape)]
     [InlineData(Key.Left, KeyboardKey.Left)]
     [InlineData(Key.LeftShift, KeyboardKey.LeftShift)]
+    [InlineData(Key.RightShift, KeyboardKey.RightShift)]
+    [InlineData(Key.LeftControl, KeyboardKey.LeftControl)]
+    [InlineData(Key.RightControl, KeyboardKey.RightControl)]
+    [InlineData(Key.C, KeyboardKey.C)]
     public void Keys_map_to_the_key_printed_the_same(Key key, KeyboardKey device)
     {
         Assert.Contains((key, device), KeyMap.Table);

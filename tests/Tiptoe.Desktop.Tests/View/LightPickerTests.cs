@@ -41,6 +41,35 @@ public class LightPickerTests
         Assert.All(picked.Take(4), l => Assert.Equal(0.5f, l.Position.X));
     }
 
+    [Theory]
+    [InlineData(360f, 0f, 0.3f, LampLight.AllRound, 1f)]
+    [InlineData(120f, 90f, 0.3f, 0.5f, 0.3f)]
+    [InlineData(90f, 0f, -1f, 0.70710677f, 0f)]
+    [InlineData(60f, 0f, 4f, 0.8660254f, 1f)]
+    public void A_lamp_with_a_cone_shines_along_its_forward_and_keeps_its_share_outside_within_bounds(float cone, float yaw, float outside, float cos, float share)
+    {
+        using var world = new SceneFixture(scene =>
+        {
+            var go = Lamp(scene, "Lantern", Vector3.Zero, 5);
+            go.Transform.Yaw = yaw;
+            var lamp = go.GetComponent<PointLight>()!;
+            lamp.ConeAngle = cone;
+            lamp.OutsideCone = outside;
+        });
+        var picker = new LightPicker();
+        picker.Gather(world.Scene.AllComponents<PointLight>().ToList());
+
+        var lamp = Assert.Single(picker.Pick(-Vector3.One, Vector3.One).ToArray());
+
+        Assert.Equal(cos, lamp.ConeCos, 4);
+        Assert.Equal(share, lamp.Outside, 4);
+        if (cone < 360f)
+        {
+            var forward = yaw == 90f ? Vector3.UnitX : Vector3.UnitZ;
+            Assert.True(Vector3.Distance(forward, lamp.Direction) < 1e-4f, $"{lamp.Direction}");
+        }
+    }
+
     private static GameObject Lamp(Scene scene, string name, Vector3 at, float range)
     {
         var go = scene.CreateObject(name);

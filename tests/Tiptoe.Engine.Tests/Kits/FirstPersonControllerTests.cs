@@ -164,6 +164,157 @@ public class FirstPersonControllerTests
         Assert.Equal(shots, weapon.ShotsFired);
     }
 
+    [Theory]
+    [InlineData(new Key[0], "walk", false, false)]
+    [InlineData(new[] { Key.LeftShift }, "sprint", true, false)]
+    [InlineData(new[] { Key.RightShift }, "sprint", true, false)]
+    [InlineData(new[] { Key.LeftControl }, "crouch", false, true)]
+    [InlineData(new[] { Key.RightControl }, "crouch", false, true)]
+    [InlineData(new[] { Key.C }, "crouch", false, true)]
+    [InlineData(new[] { Key.LeftShift, Key.C }, "crouch", false, true)]
+    public void Shift_runs_and_ctrl_or_c_crouches_which_wins_over_running(Key[] held, string pace, bool sprinting, bool crouching)
+    {
+        var (world, player, _) = Build();
+        using var _w = world;
+        foreach (var key in held)
+        {
+            input.Hold(key);
+        }
+        input.SetAxis("Vertical", 1);
+
+        world.Runtime.Advance(1);
+
+        var speed = pace switch { "sprint" => player.SprintSpeed, "crouch" => player.CrouchSpeed, _ => player.WalkSpeed };
+        Assert.Equal(speed, player.Transform.Position.Z, 1);
+        Assert.Equal(sprinting, player.IsSprinting);
+        Assert.Equal(crouching, player.IsCrouching);
+    }
+
+    [Fact]
+    public void Standing_still_with_shift_held_is_not_running()
+    {
+        var (world, player, _) = Build();
+        using var _w = world;
+        input.Hold(Key.LeftShift);
+        world.Runtime.Step(3);
+        Assert.False(player.IsSprinting);
+
+        input.SetAxis("Horizontal", 1);
+        world.Runtime.Step();
+        Assert.True(player.IsSprinting);
+
+        player.Controls!.SetActive(false);
+        world.Runtime.Step();
+        Assert.False(player.IsSprinting);
+    }
+
+    [Fact]
+    public void Crouching_lowers_the_eye_and_shortens_the_capsule_over_the_same_feet_and_standing_puts_both_back()
+    {
+        var (world, player, _) = Build(s => Box(s, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20)));
+        using var _w = world;
+        var capsule = player.GetComponent<CapsuleCollider>()!;
+        var standingEye = player.Eye.LocalPosition;
+        var standingTop = capsule.WorldBounds.Max.Y;
+
+        input.Hold(Key.C);
+        world.Runtime.Step();
+        Assert.True(player.IsCrouching);
+        Assert.Equal(player.CrouchBodyHeight, capsule.Height);
+        Assert.Equal(0f, capsule.WorldBounds.Min.Y, 3);
+        Assert.True(player.Eye.LocalPosition.Y > player.CrouchEyeHeight, "the eye glides down rather than jumps");
+
+        world.Runtime.Advance(0.5);
+        Assert.Equal(player.CrouchEyeHeight, player.Eye.LocalPosition.Y);
+        Assert.Equal(standingEye.X, player.Eye.LocalPosition.X);
+        Assert.Equal(0f, player.Transform.Position.Y, 2);
+
+        input.Release(Key.C);
+        world.Runtime.Advance(0.5);
+        Assert.False(player.IsCrouching);
+        Assert.Equal(standingEye, player.Eye.LocalPosition);
+        Assert.Equal(standingTop, capsule.WorldBounds.Max.Y, 3);
+        Assert.Equal(new Vector3(0, 0.9f, 0), capsule.Center);
+    }
+
+    [Theory]
+    // The underside of something overhead, with the player 1.8 tall standing and 1.2 crouched.
+    [InlineData("open room", null, true)]
+    [InlineData("underside at 1.5", 1.5f, false)]
+    [InlineData("underside at 1.85", 1.85f, true)]
+    public void Letting_go_of_crouch_stands_up_only_where_there_is_head_room(string situation, float? underside, bool stands)
+    {
+        var (world, player, _) = Build(s =>
+        {
+            Box(s, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            if (underside is { } y)
+            {
+                Box(s, "Bed", new Vector3(0, y + 0.25f, 0), new Vector3(3, 0.5f, 3));
+            }
+        });
+        using var _w = world;
+        var capsule = player.GetComponent<CapsuleCollider>()!;
+        input.Hold(Key.LeftControl);
+        world.Runtime.Advance(0.5);
+
+        input.Release(Key.LeftControl);
+        world.Runtime.Advance(0.5);
+
+        Assert.True(stands != player.IsCrouching, situation);
+        Assert.Equal(stands ? 1.8f : player.CrouchBodyHeight, capsule.Height);
+        Assert.Equal(0f, player.Transform.Position.Y, 2);
+        if (underside is { } bed)
+        {
+            Assert.True(capsule.WorldBounds.Max.Y <= bed + 1e-3f, "the player never pops up into what is overhead");
+        }
+    }
+
+    [Fact]
+    public void A_player_crawling_under_a_bed_stays_down_until_clear_of_it_and_then_stands()
+    {
+        var (world, player, _) = Build(s =>
+        {
+            Box(s, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            // Underside at 1.4 m, from z = 2 to z = 4.
+            Box(s, "Bed", new Vector3(0, 1.65f, 3), new Vector3(3, 0.5f, 2));
+        });
+        using var _w = world;
+        input.SetAxis("Vertical", 1);
+        world.Runtime.Advance(1.5);
+        Assert.True(player.Transform.Position.Z < 2f, "standing, the bed's edge stops the player");
+
+        input.Hold(Key.C);
+        world.Runtime.Advance(1);
+        Assert.InRange(player.Transform.Position.Z, 2f, 4f);
+
+        input.Release(Key.C);
+        world.Runtime.Step();
+        Assert.True(player.IsCrouching, "still under the bed");
+        world.Runtime.Advance(2);
+        Assert.True(player.Transform.Position.Z > 4f + 0.35f);
+        Assert.False(player.IsCrouching);
+        Assert.Equal(0f, player.Transform.Position.Y, 2);
+    }
+
+    [Fact]
+    public void A_player_pressed_against_a_wall_still_stands_up()
+    {
+        var (world, player, _) = Build(s =>
+        {
+            Box(s, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            Box(s, "Wall", new Vector3(0, 1.5f, 1), new Vector3(20, 3, 0.2f)).Transform.Yaw = 20;
+        });
+        using var _w = world;
+        input.SetAxis("Vertical", 1);
+        input.Hold(Key.C);
+        world.Runtime.Advance(1);
+        Assert.True(player.Transform.Position.Z < 1f, "the wall stops the player");
+
+        input.Release(Key.C);
+        world.Runtime.Step();
+        Assert.False(player.IsCrouching);
+    }
+
     private (EngineWorld World, FirstPersonController Player, GameObject Controls) Build(Action<Scene>? more = null, Vector3 start = default)
     {
         FirstPersonController player = null!;
@@ -181,10 +332,11 @@ public class FirstPersonControllerTests
         return (world, player, controls);
     }
 
-    private static void Box(Scene s, string name, Vector3 center, Vector3 size)
+    private static GameObject Box(Scene s, string name, Vector3 center, Vector3 size)
     {
         var go = s.CreateObject(name);
         go.Transform.Position = center;
         go.AddComponent<BoxCollider>().Size = size;
+        return go;
     }
 }

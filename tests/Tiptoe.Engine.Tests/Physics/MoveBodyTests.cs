@@ -182,6 +182,44 @@ public class MoveBodyTests
         Assert.Equal(1f + Radius, body.Transform.Position.X, 3);
     }
 
+    [Theory]
+    [InlineData("nothing", false)]
+    [InlineData("solid", true)]
+    [InlineData("just above", false)]
+    [InlineData("trigger", false)]
+    [InlineData("another body", false)]
+    [InlineData("own child", false)]
+    [InlineData("layer not asked about", false)]
+    public void A_capsule_asked_about_overlaps_only_the_solids_a_move_would_stop_at(string overhead, bool blocked)
+    {
+        CapsuleCollider body = null!;
+        using var world = new EngineWorld(s =>
+        {
+            body = Player(s, Vector3.Zero);
+            BoxCollider? box = overhead switch
+            {
+                "solid" or "trigger" or "layer not asked about" => Box(s, "Shelf", new Vector3(0, 2.2f, 0), new Vector3(2, 0.2f, 2)),
+                "just above" => Box(s, "Shelf", new Vector3(0, 2.7f + 0.1f + 1e-3f, 0), new Vector3(2, 0.2f, 2)),
+                "own child" => Box(s, "Hat", new Vector3(0, 2.2f, 0), new Vector3(2, 0.2f, 2)),
+                _ => null,
+            };
+            switch (overhead)
+            {
+                case "trigger": box!.IsTrigger = true; break;
+                case "layer not asked about": box!.GameObject.Layer = 5; break;
+                case "own child": box!.Transform.SetParent(body.Transform); break;
+                case "another body": Player(s, new Vector3(0, 1.9f, 0)); break;
+            }
+        });
+        world.Load();
+        var grow = new Vector3(0, 0.9f, 0);
+        var (_, top) = body.WorldSegment;
+
+        var overlaps = world.Runtime.Physics.OverlapsSolid(body, top, top + grow, Radius, LayerMask.Of(0));
+
+        Assert.Equal(blocked, overlaps);
+    }
+
     private static CapsuleCollider Player(Scene s, Vector3 feet)
     {
         var go = s.CreateObject("Player");

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tiptoe.Engine;
+using Tiptoe.Engine.Input;
+using Tiptoe.Engine.Kits.FirstPerson;
 
 namespace Tiptoe.Game.Tests.characters;
 
@@ -55,6 +57,47 @@ public class FieldOfViewTests
         using var _ = world;
         SightScene.RunScans(world, 3);
         Assert.Equal(seen, fixture.Sight.AI_Alert);
+    }
+
+    [Theory]
+    // Radius 10, a crouching player seen within 6: the shorter range counts from the player's shape, as the radius does.
+    [InlineData(false, 0, 8.5f, 0.6f, true)]
+    [InlineData(true, 0, 8.5f, 0.6f, false)]
+    [InlineData(true, 0, 5f, 0.6f, true)]
+    [InlineData(true, 0, 6.8f, 0.6f, false)]
+    [InlineData(true, 0, 8.5f, null, true)]
+    [InlineData(true, 0, 3f, 0f, false)]
+    // Close enough, but beside her: the cone still holds for a crouching player.
+    [InlineData(true, 4f, 2f, 0.6f, false)]
+    public void A_crouching_player_is_seen_only_within_the_shorter_range(bool crouching, float x, float z, float? factor, bool seen)
+    {
+        var (world, fixture) = SightScene.Make(90f, new Vector3(x, 0, z), crouching: crouching, crouchRadiusFactor: factor);
+        using var _ = world;
+        SightScene.RunScans(world, 3);
+        Assert.Equal(crouching, fixture.Target.GetComponent<FirstPersonController>()?.IsCrouching ?? false);
+        Assert.Equal(seen, fixture.Sight.AI_Alert);
+    }
+
+    [Fact]
+    public void A_player_who_stands_up_within_her_full_range_is_seen_at_the_next_scan()
+    {
+        var (world, fixture) = SightScene.Make(90f, new Vector3(0, 0, 8), crouching: true, crouchRadiusFactor: 0.6f);
+        using var _ = world;
+        SightScene.RunScans(world, 3);
+        Assert.False(fixture.Sight.AI_Alert);
+
+        world.Input.Release(Key.C);
+        world.Advance(0.2);
+        Assert.True(fixture.Sight.AI_Alert);
+    }
+
+    [Fact]
+    public void A_crouching_player_behind_a_wall_is_not_seen_however_near()
+    {
+        var (world, fixture) = SightScene.Make(90f, new Vector3(0, 0, 3), wallLayer: Layers.Obstacle, crouching: true, crouchRadiusFactor: 0.6f);
+        using var _ = world;
+        SightScene.RunScans(world, 3);
+        Assert.False(fixture.Sight.AI_Alert);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tiptoe.Engine.Input;
+using Tiptoe.Engine.Kits.FirstPerson;
 using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Game.characters;
@@ -8,7 +10,8 @@ namespace Tiptoe.Game.Tests.characters;
 
 /// <summary>
 /// A sight holder at the origin looking along +Z (or turned by <c>holderYaw</c>), a target body on a
-/// chosen layer and tag, and optionally a 4×2×0.2 wall halfway between them.
+/// chosen layer and tag, and optionally a 4×2×0.2 wall halfway between them. A crouching target is a
+/// first-person player holding the crouch key from the first frame on.
 /// </summary>
 internal sealed class SightScene
 {
@@ -24,7 +27,9 @@ internal sealed class SightScene
         int targetLayer = Layers.Target,
         int? wallLayer = null,
         bool wallIsTrigger = false,
-        float holderYaw = 0f)
+        float holderYaw = 0f,
+        bool crouching = false,
+        float? crouchRadiusFactor = null)
     {
         var fixture = new SightScene();
         var world = new TestWorld(s =>
@@ -36,10 +41,18 @@ internal sealed class SightScene
             sight.viewAngle = viewAngle;
             sight.targetMask = Layers.TargetMask;
             sight.obstacleMask = Layers.ObstacleMask;
+            if (crouchRadiusFactor is { } factor)
+            {
+                sight.crouchRadiusFactor = factor;
+            }
             fixture.Sight = sight;
 
             fixture.Target = TestWorld.MakeBody(s, "Target", targetTag, targetAt);
             fixture.Target.Layer = targetLayer;
+            if (crouching)
+            {
+                fixture.Target.AddComponent<FirstPersonController>();
+            }
 
             if (wallLayer is { } layer)
             {
@@ -54,6 +67,10 @@ internal sealed class SightScene
             }
         });
         world.Load();
+        if (crouching)
+        {
+            world.Input.Hold(Key.C);
+        }
         return (world, fixture);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Engine.Input;
 using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Scenes;
 
@@ -6,9 +7,10 @@ namespace Tiptoe.Engine.Kits.FirstPerson;
 
 /// <summary>
 /// The player's body in first person: walks with the "Horizontal" and "Vertical" axes relative to
-/// where it faces, turns and looks with the look delta, falls under gravity and slides along walls,
-/// and fires its weapon. Sits on the player object, which also carries a <see cref="CapsuleCollider"/>
-/// and a <see cref="Body"/> (see <see cref="CreatePlayer"/>).
+/// where it faces, runs while Shift is held, crouches while Ctrl or C is held, turns and looks with
+/// the look delta, falls under gravity and slides along walls, and fires its weapon. Sits on the
+/// player object, which also carries a <see cref="CapsuleCollider"/> and a <see cref="Body"/> (see
+/// <see cref="CreatePlayer"/>).
 /// </summary>
 /// <remarks>
 /// Control belongs to the on-screen <see cref="Controls"/> object: while it is not active in the
@@ -16,6 +18,12 @@ namespace Tiptoe.Engine.Kits.FirstPerson;
 /// pauses and the end of a level). The eye is the child named <see cref="EyeName"/>, created at
 /// <see cref="EyeHeight"/> when the object has none; the camera goes on it. Yaw turns the whole body,
 /// pitch only the eye. A look delta's y component is degrees upwards.
+/// <para>
+/// Crouching shortens the capsule to <see cref="CrouchBodyHeight"/> with its feet where they were, and
+/// glides the eye down to <see cref="CrouchEyeHeight"/>. Letting go stands the player up only when the
+/// full capsule fits: under a bed or a low shelf the player stays down until there is head room, so
+/// <see cref="IsCrouching"/> says what the body is, not what the keys say.
+/// </para>
 /// </remarks>
 public sealed class FirstPersonController : Behaviour
 {
@@ -29,6 +37,12 @@ public sealed class FirstPersonController : Behaviour
     private float pitch;
     private float verticalSpeed;
 
+    // What the body and the eye were before the first crouch, so standing up restores them exactly.
+    private bool standingKnown;
+    private float standingHeight;
+    private Vector3 standingCenter;
+    private float standingEyeHeight;
+
     /// <summary>The on-screen controls; while not active in the hierarchy the player has no control. Null: always in control.</summary>
     public GameObject? Controls { get; set; }
 
@@ -37,6 +51,27 @@ public sealed class FirstPersonController : Behaviour
 
     /// <summary>World units per second at full stick or key.</summary>
     public float WalkSpeed { get; set; } = 3.5f;
+
+    /// <summary>World units per second while running: a little above the old woman's chase, so a good start gets away.</summary>
+    public float SprintSpeed { get; set; } = 4.6f;
+
+    /// <summary>World units per second while crouching (running is not possible then).</summary>
+    public float CrouchSpeed { get; set; } = 1.8f;
+
+    /// <summary>Height of the eye above the feet while crouching.</summary>
+    public float CrouchEyeHeight { get; set; } = 1.0f;
+
+    /// <summary>Height of the capsule while crouching, end cap to end cap.</summary>
+    public float CrouchBodyHeight { get; set; } = 1.2f;
+
+    /// <summary>How fast the eye moves between standing and crouching height, in world units per second.</summary>
+    public float EyeGlideSpeed { get; set; } = 4f;
+
+    /// <summary>Whether the body is crouched now: held down by the key, or by a ceiling too low to stand under.</summary>
+    public bool IsCrouching { get; private set; }
+
+    /// <summary>Whether the player is running: moving with Shift held, standing up.</summary>
+    public bool IsSprinting { get; private set; }
 
     /// <summary>Downward acceleration in world units per second squared.</summary>
     public float Gravity { get; set; } = 9.81f;
@@ -92,11 +127,18 @@ public sealed class FirstPersonController : Behaviour
     {
         if (!HasControl)
         {
+            IsSprinting = false;
             return;
         }
         var input = Runtime.Input;
+        var dt = Time.DeltaTime;
         Look(input.LookDelta * Sensitivity);
-        Walk(input.GetAxis("Horizontal"), input.GetAxis("Vertical"), Time.DeltaTime);
+        Crouch(input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl) || input.GetKey(Key.C), dt);
+        var sideways = input.GetAxis("Horizontal");
+        var forwards = input.GetAxis("Vertical");
+        IsSprinting = !IsCrouching && (sideways != 0 || forwards != 0) && (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift));
+        var speed = IsCrouching ? CrouchSpeed : IsSprinting ? SprintSpeed : WalkSpeed;
+        Walk(sideways, forwards, speed, dt);
         if (input.FirePressed || input.FireHeld)
         {
             var weapon = ActiveWeapon();
@@ -119,7 +161,81 @@ public sealed class FirstPersonController : Behaviour
         Eye.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch * (MathF.PI / 180f));
     }
 
-    private void Walk(float sideways, float forwards, float dt)
+    private void Crouch(bool wanted, float dt)
+    {
+        if (wanted && !IsCrouching)
+        {
+            RememberStanding();
+            IsCrouching = true;
+            if (body is not null)
+            {
+                var lower = standingHeight - CrouchBodyHeight;
+                body.Height = CrouchBodyHeight;
+                body.Center = standingCenter - new Vector3(0, lower * 0.5f, 0);
+            }
+        }
+        else if (!wanted && IsCrouching && HasHeadRoom())
+        {
+            IsCrouching = false;
+            if (body is not null)
+            {
+                body.Height = standingHeight;
+                body.Center = standingCenter;
+            }
+        }
+        if (standingKnown)
+        {
+            GlideEye(IsCrouching ? CrouchEyeHeight : standingEyeHeight, dt);
+        }
+    }
+
+    private void RememberStanding()
+    {
+        if (standingKnown)
+        {
+            return;
+        }
+        standingKnown = true;
+        standingEyeHeight = Eye.LocalPosition.Y;
+        if (body is not null)
+        {
+            standingHeight = body.Height;
+            standingCenter = body.Center;
+        }
+    }
+
+    /// <summary>Whether the standing capsule fits where the crouched one is: only the part that would grow is asked about.</summary>
+    private bool HasHeadRoom()
+    {
+        if (body is not { IsLive: true })
+        {
+            return true;
+        }
+        var (a, b) = body.WorldSegment;
+        var top = a.Y > b.Y ? a : b;
+        var grow = (standingHeight - CrouchBodyHeight) * MathF.Abs(Transform.LossyScale.Y);
+        if (grow <= 0)
+        {
+            return true;
+        }
+        // A hair under the real radius: a body resting against a wall touches it, and touching is not a reason to stay down.
+        var radius = MathF.Max(0, body.WorldRadius - 0.01f);
+        return !Runtime.Physics.OverlapsSolid(body, top, top + Transform.Up * grow, radius, LayerMask.All);
+    }
+
+    private void GlideEye(float height, float dt)
+    {
+        var at = Eye.LocalPosition;
+        if (at.Y == height)
+        {
+            return;
+        }
+        var step = EyeGlideSpeed * MathF.Max(dt, 0);
+        at.Y = MathF.Abs(height - at.Y) <= step ? height : at.Y + MathF.CopySign(step, height - at.Y);
+        Eye.LocalPosition = at;
+    }
+
+    private void Walk(float sideways, float forwards, float speed, float dt)
     {
         if (dt <= 0)
         {
@@ -132,7 +248,7 @@ public sealed class FirstPersonController : Behaviour
         {
             wish = Vector3.Normalize(wish);
         }
-        wish *= WalkSpeed;
+        wish *= speed;
         if (body is not { IsLive: true })
         {
             // No shape to stand on or collide with: walk on the level the object is at.
