@@ -13,43 +13,43 @@ public static class HouseLevels
     [
         new()
         {
-            Index = 0, Title = "The Mask",
+            Index = 0, Title = "The Mask", ViewRadius = 6f, ViewAngle = 80f,
             ShortObjective = "Find the scary mask in the living room",
             LongObjective = "Granny hides a scary mask on her bookshelf. Take it, then creep up behind her.",
             Spawn = HallSpawn, SpawnYaw = 0,
             GrannyStart = HousePlan.Kitchen,
-            GrannyPath = [HousePlan.Kitchen, HousePlan.Dining, HousePlan.StairHall],
+            GrannyPath = [HousePlan.Kitchen, new Vector3(5f, 0, 5.5f), HousePlan.Dining, HousePlan.StairHall],
         },
         new()
         {
-            Index = 1, Title = "The Bomb",
+            Index = 1, Title = "The Bomb", ViewRadius = 6.5f, ViewAngle = 85f,
             ShortObjective = "Find the prank bomb in the pantry",
             LongObjective = "A harmless stink bomb is waiting in the pantry. Stick it on granny's back and run.",
             Spawn = HallSpawn,
-            GrannyStart = HousePlan.LivingRoom,
-            GrannyPath = [HousePlan.LivingRoom, HousePlan.Kitchen, new Vector3(14f, 0, 7.5f)],
+            GrannyStart = new Vector3(19f, 0, 12.5f),
+            GrannyPath = [new Vector3(19f, 0, 12.5f), HousePlan.Hall, HousePlan.Kitchen],
         },
         new()
         {
-            Index = 2, Title = "Midnight Snack",
+            Index = 2, Title = "Midnight Snack", ViewRadius = 7f, ViewAngle = 90f,
             ShortObjective = "Eat granny's burger in the kitchen",
             LongObjective = "Granny's supper is on the kitchen table. Eat it all, then hide before she finds out.",
             Spawn = HallSpawn,
-            GrannyStart = HousePlan.Dining,
-            GrannyPath = [HousePlan.Dining, HousePlan.LivingRoom, HousePlan.Hall],
+            GrannyStart = HousePlan.Kitchen,
+            GrannyPath = [new Vector3(14f, 0, 3f), HousePlan.Dining, HousePlan.LivingRoom, HousePlan.Hall],
         },
         new()
         {
-            Index = 3, Title = "Sleepy Coffee",
+            Index = 3, Title = "Sleepy Coffee", ViewRadius = 7.5f, ViewAngle = 90f,
             ShortObjective = "Find the sleeping potion in the pantry",
             LongObjective = "Mix the sleeping potion into the coffee by her bed, then hide in the other bedroom.",
             Spawn = HallSpawn,
-            GrannyStart = HousePlan.Landing,
-            GrannyPath = [HousePlan.Landing, HousePlan.LandingEast, HousePlan.UpperStairHall],
+            GrannyStart = HousePlan.GrannyBedroom,
+            GrannyPath = [HousePlan.GrannyBedroom, new Vector3(8f, HousePlan.UpperFloor, 9.2f), new Vector3(16f, HousePlan.UpperFloor, 9.2f), new Vector3(19f, HousePlan.UpperFloor, 5f)],
         },
         new()
         {
-            Index = 4, Title = "The Ring",
+            Index = 4, Title = "The Ring", ViewRadius = 8f, ViewAngle = 95f,
             ShortObjective = "Steal granny's ring from her bedroom",
             LongObjective = "Her precious ring sits on the dresser upstairs. Drop it in the fire, then hide under her bed.",
             Spawn = HallSpawn,
@@ -59,7 +59,7 @@ public static class HouseLevels
         },
         new()
         {
-            Index = 5, Title = "The Money Box",
+            Index = 5, Title = "The Money Box", ViewRadius = 8f, ViewAngle = 95f,
             ShortObjective = "Find the key in the kitchen",
             LongObjective = "Be quick: find the key, open her money box, grab the money and hide before the clock runs out.",
             Spawn = HallSpawn, Seconds = 150,
@@ -68,7 +68,7 @@ public static class HouseLevels
         },
         new()
         {
-            Index = 6, Title = "Hot Seat",
+            Index = 6, Title = "Hot Seat", ViewRadius = 8.5f, ViewAngle = 100f,
             ShortObjective = "Find the petrol can in the pantry",
             LongObjective = "Find the petrol can and a lighter, then give granny a fright she won't forget.",
             Spawn = HallSpawn,
@@ -77,7 +77,7 @@ public static class HouseLevels
         },
         new()
         {
-            Index = 7, Title = "The Trophy",
+            Index = 7, Title = "The Trophy", ViewRadius = 9f, ViewAngle = 100f,
             ShortObjective = "Steal the trophy from the living room",
             LongObjective = "Granny's bingo trophy is her pride. Take it and hide under her bed.",
             Spawn = PantrySpawn, SpawnYaw = 180,
@@ -86,7 +86,7 @@ public static class HouseLevels
         },
         new()
         {
-            Index = 8, Title = "The Mask, Again", PrankOf = 0, Brightness = 0.75f,
+            Index = 8, Title = "The Mask, Again", ViewRadius = 9.5f, ViewAngle = 105f, PrankOf = 0, Brightness = 0.75f,
             ShortObjective = "Find the scary mask in the living room",
             LongObjective = "The lights are low and granny is restless. Scare her once more, from behind.",
             Spawn = PantrySpawn, SpawnYaw = 180,
@@ -95,7 +95,7 @@ public static class HouseLevels
         },
         new()
         {
-            Index = 9, Title = "Hot Seat, Again", PrankOf = 6, Brightness = 0.75f,
+            Index = 9, Title = "Hot Seat, Again", ViewRadius = 10f, ViewAngle = 110f, PrankOf = 6, Brightness = 0.75f,
             ShortObjective = "Find the petrol can in the pantry",
             LongObjective = "A darker night. Petrol, lighter, and granny's back: you know what to do.",
             Spawn = new(2.5f, 0, 13.5f), SpawnYaw = 90,

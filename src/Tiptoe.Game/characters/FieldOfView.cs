@@ -18,6 +18,9 @@ public sealed class FieldOfView : Behaviour
 {
     private const float ScanDelaySeconds = 0.2f;
 
+    /// <summary>How far short of the feet the line of sight stops, so the floor underfoot is not a wall.</summary>
+    private const float FloorAllowance = 0.05f;
+
     public float viewRadius;
 
     /// <summary>Full opening of the cone in degrees; a target is inside only below half of it.</summary>
@@ -70,7 +73,9 @@ public sealed class FieldOfView : Behaviour
                 continue;
             }
             var dist = toTarget.Length();
-            if (Runtime.Physics.Raycast(p, toTarget, dist, obstacleMask))
+            // The target's position is its feet, resting on the floor: a line that ran all the way would
+            // find the floor itself in the way. What stands between her and the player is what counts.
+            if (Runtime.Physics.Raycast(p, toTarget, MathF.Max(0f, dist - FloorAllowance), obstacleMask))
             {
                 continue;
             }

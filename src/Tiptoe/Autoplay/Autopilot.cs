@@ -415,8 +415,11 @@ public sealed class Autopilot : IInputSource
         var right = new Vector3(MathF.Cos(yaw), 0, -MathF.Sin(yaw));
         frame.Axes[InputState.Vertical] = Vector3.Dot(direction, forward);
         frame.Axes[InputState.Horizontal] = Vector3.Dot(direction, right);
+        // A careful player runs where she cannot hear or see it, and from her once she is after them;
+        // a careless one just walks.
         var far = FlatDistance(route[^1], player) > 6f;
-        if (far && (!careful || !watch!.Active || FlatDistance(watch.Eye, player) > watch.Radius + 4f))
+        var chased = view.GrannyAlerted;
+        if (goal.Careful && (chased || (far && (!watch!.Active || FlatDistance(watch.Eye, player) > watch.Radius + 4f))))
         {
             frame.Held[(int)Key.LeftShift] = true;
         }

@@ -157,6 +157,9 @@ public sealed class RoutePlanner
         open.Clear();
         Visit(start, 0f, -1);
         open.Enqueue(start, 0f);
+        // In a room with her there is no wall to hide behind: the next best place is at her back.
+        var fallback = -1;
+        var fallbackScore = BackScore(start, startPoint);
         while (open.TryDequeue(out var node, out var priority))
         {
             var g = cost[node];
@@ -170,9 +173,15 @@ public sealed class RoutePlanner
                 Unwind(node, route);
                 return true;
             }
+            var score = BackScore(node, here) - g * 0.02f;
+            if (score > fallbackScore)
+            {
+                fallbackScore = score;
+                fallback = node;
+            }
             if (++LastExpansions > 40_000)
             {
-                return false;
+                break;
             }
             var count = map.Neighbours(node, neighbours, lengths);
             for (var i = 0; i < count; i++)
@@ -200,7 +209,30 @@ public sealed class RoutePlanner
                 }
             }
         }
+        if (fallback >= 0)
+        {
+            Unwind(fallback, route);
+            return true;
+        }
         return false;
+    }
+
+    /// <summary>How good a place is to stand with her in the room: behind her, out of arm's reach, not too far to keep an eye on.</summary>
+    private float BackScore(int node, Vector3 at)
+    {
+        if (watch!.IsWatched(node, at))
+        {
+            return float.NegativeInfinity;
+        }
+        var to = new Vector2(at.X - watch.EyeAhead.X, at.Z - watch.EyeAhead.Z);
+        var distance = to.Length();
+        if (distance < 2.6f)
+        {
+            return float.NegativeInfinity;
+        }
+        var facing = new Vector2(watch.Facing.X, watch.Facing.Z);
+        var behind = -Vector2.Dot(to / distance, facing);
+        return behind * 2f + MathF.Min(distance, 7f) / 7f;
     }
 
     private bool IsCover(int node, Vector3 at) =>

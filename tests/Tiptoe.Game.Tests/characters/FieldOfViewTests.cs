@@ -100,6 +100,19 @@ public class FieldOfViewTests
         Assert.False(fixture.Sight.AI_Alert);
     }
 
+    [Theory]
+    [InlineData(0f, 2.5f)]
+    [InlineData(0f, 6f)]
+    [InlineData(1.5f, 8f)]
+    public void The_floor_the_player_stands_on_does_not_hide_them(float x, float z)
+    {
+        // Her eye is 1.55 above the floor and her sight aims at the feet, which rest on the floor.
+        var (world, fixture) = SightScene.Make(120f, new Vector3(x, -1.55f, z), floorUnderTarget: true);
+        using var _ = world;
+        SightScene.RunScans(world, 2);
+        Assert.True(fixture.Sight.AI_Alert);
+    }
+
     [Fact]
     public void A_player_whose_shape_is_on_a_layer_outside_the_target_mask_is_never_seen()
     {

@@ -11,7 +11,8 @@ namespace Tiptoe.Game.Tests.characters;
 /// <summary>
 /// A sight holder at the origin looking along +Z (or turned by <c>holderYaw</c>), a target body on a
 /// chosen layer and tag, and optionally a 4×2×0.2 wall halfway between them. A crouching target is a
-/// first-person player holding the crouch key from the first frame on.
+/// first-person player holding the crouch key from the first frame on. The floor, when asked for, is a
+/// wide slab on an obstacle layer under the target's feet.
 /// </summary>
 internal sealed class SightScene
 {
@@ -29,7 +30,8 @@ internal sealed class SightScene
         bool wallIsTrigger = false,
         float holderYaw = 0f,
         bool crouching = false,
-        float? crouchRadiusFactor = null)
+        float? crouchRadiusFactor = null,
+        bool floorUnderTarget = false)
     {
         var fixture = new SightScene();
         var world = new TestWorld(s =>
@@ -52,6 +54,15 @@ internal sealed class SightScene
             if (crouching)
             {
                 fixture.Target.AddComponent<FirstPersonController>();
+            }
+
+            if (floorUnderTarget)
+            {
+                // A floor on an obstacle layer whose top is where the target's feet are.
+                var floor = s.CreateObject("Floor");
+                floor.Layer = Layers.Obstacle;
+                floor.Transform.Position = new Vector3(0, targetAt.Y - 0.1f, 0);
+                floor.AddComponent<BoxCollider>().Size = new Vector3(40, 0.2f, 40);
             }
 
             if (wallLayer is { } layer)
