@@ -44,8 +44,8 @@ public static class HouseLevels
             ShortObjective = "Find the sleeping potion in the pantry",
             LongObjective = "Mix the sleeping potion into the coffee by her bed, then hide in the other bedroom.",
             Spawn = HallSpawn,
-            GrannyStart = HousePlan.GrannyBedroom,
-            GrannyPath = [HousePlan.GrannyBedroom, new Vector3(8f, HousePlan.UpperFloor, 9.2f), new Vector3(16f, HousePlan.UpperFloor, 9.2f), new Vector3(19f, HousePlan.UpperFloor, 5f)],
+            GrannyStart = HousePlan.Study,
+            GrannyPath = [HousePlan.Study, HousePlan.Landing, HousePlan.BoxRoom],
         },
         new()
         {
@@ -81,8 +81,8 @@ public static class HouseLevels
             ShortObjective = "Steal the trophy from the living room",
             LongObjective = "Granny's bingo trophy is her pride. Take it and hide under her bed.",
             Spawn = PantrySpawn, SpawnYaw = 180,
-            GrannyStart = HousePlan.Hall,
-            GrannyPath = [HousePlan.Hall, HousePlan.Kitchen, HousePlan.StairHall],
+            GrannyStart = HousePlan.Dining,
+            GrannyPath = [HousePlan.Dining, HousePlan.LivingRoom, HousePlan.Kitchen, HousePlan.Hall, new Vector3(20f, 0, 12.5f), HousePlan.StairHall],
         },
         new()
         {
@@ -90,8 +90,8 @@ public static class HouseLevels
             ShortObjective = "Find the scary mask in the living room",
             LongObjective = "The lights are low and granny is restless. Scare her once more, from behind.",
             Spawn = PantrySpawn, SpawnYaw = 180,
-            GrannyStart = HousePlan.LivingRoom,
-            GrannyPath = [HousePlan.LivingRoom, HousePlan.Hall, HousePlan.Kitchen],
+            GrannyStart = HousePlan.Dining,
+            GrannyPath = [HousePlan.Dining, HousePlan.StairHall, new Vector3(20f, 0, 12.5f), HousePlan.Hall, HousePlan.Kitchen, HousePlan.LivingRoom],
         },
         new()
         {
