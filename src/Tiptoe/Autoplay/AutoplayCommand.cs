@@ -17,8 +17,12 @@ public static class AutoplayCommand
     public static IReadOnlyList<AutoplayGoal> EveryLevel(int levelCount) =>
         [.. Enumerable.Range(0, levelCount).Select(i => new AutoplayGoal(i)), new AutoplayGoal(ShortcutLevel, AlleyEnding)];
 
-    public static int Run(AutoplayOptions options, TextWriter output)
+    public static int Run(AutoplayOptions options, TextWriter output, int width = 1280, int height = 720)
     {
+        if (options.Window)
+        {
+            return WindowedAutoplay.Run(options, width, height, output);
+        }
         var catalog = GameContent.CreateCatalog(new ContentOptions());
         var won = 0;
         foreach (var goal in options.Goals)

@@ -27,7 +27,7 @@ public static class Launcher
                 LaunchMode.Headless => HeadlessGame.Run(options, output),
                 LaunchMode.Check => SceneCheck.Run(options, output),
                 LaunchMode.Script => PlaytestCommand.Run(options, output, error),
-                LaunchMode.Autoplay => Autoplay.AutoplayCommand.Run(options.Autoplay!, output),
+                LaunchMode.Autoplay => Autoplay.AutoplayCommand.Run(options.Autoplay!, output, options.Width, options.Height),
                 _ => WindowedGame.Run(options, output, error),
             };
         }
