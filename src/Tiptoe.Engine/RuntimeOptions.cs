@@ -23,4 +23,16 @@ public sealed class RuntimeOptions
     public IAdService? Ads { get; init; }
 
     public IInputSource? Input { get; init; }
+
+    /// <summary>The same pieces with another input source (something that plays in the player's place).</summary>
+    public RuntimeOptions WithInput(IInputSource input) => new()
+    {
+        Catalog = Catalog,
+        Log = Log,
+        Prefs = Prefs,
+        Host = Host,
+        Audio = Audio,
+        Ads = Ads,
+        Input = input,
+    };
 }

@@ -25,6 +25,7 @@ public sealed class PreferenceStore
 {
     private readonly Dictionary<string, PreferenceValue> entries;
     private readonly PreferenceFile? file;
+    private Dictionary<string, PreferenceValue>? scratchFrom;
 
     private PreferenceStore(Dictionary<string, PreferenceValue> entries, PreferenceFile? file)
     {
@@ -34,6 +35,9 @@ public sealed class PreferenceStore
 
     /// <summary>The live set of keys; it follows later changes.</summary>
     public IReadOnlyCollection<string> Keys => entries.Keys;
+
+    /// <summary>Whether changes are being kept off the disk by <see cref="BeginScratch"/>.</summary>
+    public bool InScratch => scratchFrom is not null;
 
     /// <summary>The file behind the store, or null for one made by <see cref="InMemory"/>.</summary>
     public string? FilePath => file?.Path;
@@ -87,7 +91,7 @@ public sealed class PreferenceStore
     {
         if (entries.Remove(key))
         {
-            file?.Save(entries);
+            Save();
         }
     }
 
@@ -98,7 +102,57 @@ public sealed class PreferenceStore
             return;
         }
         entries.Clear();
-        file?.Save(entries);
+        Save();
+    }
+
+    /// <summary>
+    /// Until the returned handle is disposed, changes are seen by readers but never written; disposing it
+    /// puts back every value as it was. For the game playing itself: a demo must leave the player's save alone.
+    /// </summary>
+    public IDisposable BeginScratch()
+    {
+        if (scratchFrom is not null)
+        {
+            throw new InvalidOperationException("the store is already in scratch");
+        }
+        scratchFrom = new Dictionary<string, PreferenceValue>(entries, StringComparer.Ordinal);
+        return new ScratchHandle(this);
+    }
+
+    private void EndScratch()
+    {
+        if (scratchFrom is null)
+        {
+            return;
+        }
+        entries.Clear();
+        foreach (var (key, value) in scratchFrom)
+        {
+            entries[key] = value;
+        }
+        scratchFrom = null;
+    }
+
+    private void Save()
+    {
+        if (scratchFrom is null)
+        {
+            file?.Save(entries);
+        }
+    }
+
+    private sealed class ScratchHandle(PreferenceStore store) : IDisposable
+    {
+        private bool done;
+
+        public void Dispose()
+        {
+            if (!done)
+            {
+                done = true;
+                store.EndScratch();
+            }
+        }
     }
 
     private void Set(string key, PreferenceValue value)
@@ -109,6 +163,6 @@ public sealed class PreferenceStore
             return;
         }
         entries[key] = value;
-        file?.Save(entries);
+        Save();
     }
 }

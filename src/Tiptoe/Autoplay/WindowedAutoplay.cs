@@ -37,7 +37,7 @@ public static class WindowedAutoplay
             Height = height,
             RuntimeFactory = o =>
             {
-                var runtime = new Runtime(new RuntimeOptions { Catalog = o.Catalog, Log = o.Log, Prefs = o.Prefs, Host = o.Host, Audio = o.Audio, Ads = o.Ads, Input = session });
+                var runtime = new Runtime(o.WithInput(session));
                 session.Attach(runtime);
                 return runtime;
             },

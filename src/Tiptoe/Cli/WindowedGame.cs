@@ -19,6 +19,9 @@ public static class WindowedGame
         var levels = Content.Levels.LevelTitles.All.Count;
         IFrameDirector? tour = options.Mode != LaunchMode.Bench ? null
             : options.ScreenshotPath is { } shots ? new ShotTour(levels) : new BenchTour(levels, output);
+        // Only a real game waits on the main menu for an idle player; the smoke run and benchmarks drive themselves.
+        var play = tour is null && !smoke;
+        Autoplay.AttractMode? attract = null;
         var exit = DesktopApp.Run(new DesktopOptions
         {
             Catalog = setup.Catalog,
@@ -27,7 +30,14 @@ public static class WindowedGame
             Prefs = tour is null ? setup.Prefs : Engine.Prefs.PreferenceStore.InMemory(),
             Log = setup.Log,
             Ads = new CardAdService(() => clock.Elapsed.TotalSeconds, cards: Content.Ads.GameCards.All, bannerText: Content.Ads.GameCards.Banner),
-            PlayerHasControl = control.HasControl,
+            PlayerHasControl = rt => attract is not { Running: true } && control.HasControl(rt),
+            RuntimeFactory = !play ? null : o =>
+            {
+                attract = new Autoplay.AttractMode(o.Input!, levels);
+                var runtime = new Engine.Runtime(o.WithInput(attract));
+                attract.Attach(runtime);
+                return runtime;
+            },
             OpenAddress = opener.Open,
             Width = options.Width,
             Height = options.Height,

@@ -112,6 +112,12 @@ public sealed class CardAdService : IAdService, IFallbackAdClient, IUiOverlay
 
     bool IUiOverlay.CapturesInput => IsCardVisible;
 
+    /// <summary>
+    /// While held (the game playing itself to an empty room), shows are refused and no card appears; the
+    /// requests are still counted. Letting go shows nothing that was asked for meanwhile.
+    /// </summary>
+    public bool Held { get; set; }
+
     public void LoadDefaultInterstitial()
     {
         DefaultLoads++;
@@ -121,7 +127,7 @@ public sealed class CardAdService : IAdService, IFallbackAdClient, IUiOverlay
     public void ShowDefaultInterstitial()
     {
         DefaultShows++;
-        if (!IsDefaultInterstitialReady || IsCardVisible)
+        if (Held || !IsDefaultInterstitialReady || IsCardVisible)
         {
             RefusedShows++;
             return;
@@ -136,7 +142,7 @@ public sealed class CardAdService : IAdService, IFallbackAdClient, IUiOverlay
     void IFallbackAdClient.ShowInterstitial()
     {
         FallbackShows++;
-        if (IsCardVisible)
+        if (Held || IsCardVisible)
         {
             RefusedShows++;
             return;

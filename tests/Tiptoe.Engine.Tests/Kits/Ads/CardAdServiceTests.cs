@@ -32,6 +32,27 @@ public class CardAdServiceTests
     }
 
     [Fact]
+    public void A_held_service_shows_no_card_on_either_network_and_shows_none_of_them_when_let_go()
+    {
+        using var rig = new CardRig();
+        var ads = rig.Cards;
+        ads.LoadDefaultInterstitial();
+        rig.Runtime.Advance(1.5);
+        ads.Held = true;
+
+        ads.ShowDefaultInterstitial();
+        ads.Fallback.ShowInterstitial();
+        Assert.False(ads.IsCardVisible);
+        Assert.Equal(2, ads.RefusedShows);
+
+        ads.Held = false;
+        rig.Runtime.Advance(0.5);
+        Assert.False(ads.IsCardVisible);
+        ads.ShowDefaultInterstitial();
+        Assert.True(ads.IsCardVisible);
+    }
+
+    [Fact]
     public void Showing_a_ready_interstitial_shows_a_card_and_uses_the_load_up()
     {
         using var rig = new CardRig();
