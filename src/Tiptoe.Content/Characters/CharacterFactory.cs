@@ -4,6 +4,8 @@ using Tiptoe.Content.Sound;
 using Tiptoe.Engine.Animation;
 using Tiptoe.Engine.Audio;
 using Tiptoe.Engine.Kits.Characters;
+using Tiptoe.Engine.Kits.FirstPerson;
+using Tiptoe.Engine.Kits.Minimap;
 using Tiptoe.Engine.Navigation;
 using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Rendering;
@@ -26,8 +28,9 @@ public static class CharacterFactory
 
     /// <summary>
     /// The old woman: patrol and chase script, navigation agent, animator, mover and her own footstep
-    /// sound on her object; a lantern in her hand; a sight holder child; the scream and running sounds
-    /// as objects that play when switched on.
+    /// sound on her object; a lantern in her hand; a sight holder child, also shown on the minimap while
+    /// the player could see her or is near; the scream and running sounds as objects that play when
+    /// switched on.
     /// </summary>
     public static GrannyParts Granny(SceneKit kit, GameObject? parent, Transform player, string name = "Granny")
     {
@@ -57,6 +60,10 @@ public static class CharacterFactory
         sight.obstacleMask = LayerMask.Of(Layers.Walls);
         // Crouching is how a player sneaks past her: she sees a crouching player at 60 % of her range.
         sight.crouchRadiusFactor = 0.6f;
+        var onMap = sightHolder.AddComponent<SightOnMap>();
+        onMap.Sight = sight;
+        onMap.Cone = sightHolder.AddComponent<MapViewCone>();
+        onMap.Viewer = player.Find(FirstPersonController.EyeName) ?? player;
 
         var scream = SoundObject(kit, root, "GrannyScream", SoundNames.Scream, loop: false);
         var run = SoundObject(kit, root, "GrannyRun", SoundNames.RunningFootsteps, loop: true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Engine.Input;
 using Tiptoe.Engine.Kits.FirstPerson;
+using Tiptoe.Engine.Kits.Minimap;
 using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Game.characters;
@@ -11,13 +12,15 @@ namespace Tiptoe.Game.Tests.characters;
 /// <summary>
 /// A sight holder at the origin looking along +Z (or turned by <c>holderYaw</c>), a target body on a
 /// chosen layer and tag, and optionally a 4×2×0.2 wall halfway between them. A crouching target is a
-/// first-person player holding the crouch key from the first frame on.
+/// first-person player holding the crouch key from the first frame on. The holder is put on the map for
+/// the target to see (a <see cref="SightOnMap"/> looking from the target).
 /// </summary>
 internal sealed class SightScene
 {
     public FieldOfView Sight { get; private set; } = null!;
     public GameObject Holder { get; private set; } = null!;
     public GameObject Target { get; private set; } = null!;
+    public MapViewCone Cone { get; private set; } = null!;
 
     public static (TestWorld World, SightScene Scene) Make(
         float viewAngle,
@@ -46,9 +49,13 @@ internal sealed class SightScene
                 sight.crouchRadiusFactor = factor;
             }
             fixture.Sight = sight;
+            var onMap = fixture.Holder.AddComponent<SightOnMap>();
+            onMap.Sight = sight;
+            onMap.Cone = fixture.Cone = fixture.Holder.AddComponent<MapViewCone>();
 
             fixture.Target = TestWorld.MakeBody(s, "Target", targetTag, targetAt);
             fixture.Target.Layer = targetLayer;
+            onMap.Viewer = fixture.Target.Transform;
             if (crouching)
             {
                 fixture.Target.AddComponent<FirstPersonController>();
