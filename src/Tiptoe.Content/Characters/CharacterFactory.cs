@@ -23,6 +23,11 @@ public static class CharacterFactory
 
     private static readonly Color LanternColor = new(255, 186, 104);
 
+    /// <summary>Within this many metres her footsteps are heard at full volume; from <see cref="FootstepsFar"/> on, not at all.</summary>
+    private const float FootstepsNear = 2.5f;
+
+    private const float FootstepsFar = 18f;
+
     /// <summary>How far below the horizon her lantern's cone points.</summary>
     private const float LanternTiltDegrees = 30f;
 
@@ -51,6 +56,10 @@ public static class CharacterFactory
         steps.Clip = SoundBank.Get(SoundNames.Footsteps);
         steps.Loop = true;
         steps.Volume = 0.4f;
+        // Heard from where she is: louder as she comes near, and from her side of the player's head.
+        steps.Spatial = true;
+        steps.MinDistance = FootstepsNear;
+        steps.MaxDistance = FootstepsFar;
 
         var sightHolder = kit.Obj("Sight", root, new Vector3(0, 1.55f, 0));
         var sight = sightHolder.AddComponent<FieldOfView>();
@@ -67,6 +76,11 @@ public static class CharacterFactory
 
         var scream = SoundObject(kit, root, "GrannyScream", SoundNames.Scream, loop: false);
         var run = SoundObject(kit, root, "GrannyRun", SoundNames.RunningFootsteps, loop: true);
+        var running = run.GetComponent<AudioSource>()!;
+        running.Spatial = true;
+        // Her run carries further than her walk: the chase should be heard coming.
+        running.MinDistance = FootstepsNear * 2;
+        running.MaxDistance = FootstepsFar * 1.5f;
 
         var control = root.AddComponent<AICharacterControl>();
         control.IamAI = true;
