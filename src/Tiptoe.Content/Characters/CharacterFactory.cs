@@ -73,6 +73,9 @@ public static class CharacterFactory
         onMap.Sight = sight;
         onMap.Cone = sightHolder.AddComponent<MapViewCone>();
         onMap.Viewer = player.Find(FirstPersonController.EyeName) ?? player;
+        var awareness = sightHolder.AddComponent<SightAwareness>();
+        awareness.Sight = sight;
+        awareness.Player = player.GameObject;
 
         var scream = SoundObject(kit, root, "GrannyScream", SoundNames.Scream, loop: false);
         var run = SoundObject(kit, root, "GrannyRun", SoundNames.RunningFootsteps, loop: true);
@@ -88,7 +91,7 @@ public static class CharacterFactory
         control.sight_object = sightHolder;
         control.ScreamSound = scream;
         control.RunSound = run;
-        return new GrannyParts(root, control, sight, scream, run);
+        return new GrannyParts(root, control, sight, awareness, scream, run);
     }
 
     /// <summary>The light of the lantern her figure carries, and the pool it throws on the floor ahead.</summary>

@@ -13,7 +13,8 @@ namespace Tiptoe.Game.Tests.characters;
 /// A sight holder at the origin looking along +Z (or turned by <c>holderYaw</c>), a target body on a
 /// chosen layer and tag, and optionally a 4×2×0.2 wall halfway between them. A crouching target is a
 /// first-person player holding the crouch key from the first frame on. The holder is put on the map for
-/// the target to see (a <see cref="SightOnMap"/> looking from the target).
+/// the target to see (a <see cref="SightOnMap"/> looking from the target), and measures how near it is
+/// to seeing the target (a <see cref="SightAwareness"/>).
 /// </summary>
 internal sealed class SightScene
 {
@@ -21,6 +22,7 @@ internal sealed class SightScene
     public GameObject Holder { get; private set; } = null!;
     public GameObject Target { get; private set; } = null!;
     public MapViewCone Cone { get; private set; } = null!;
+    public SightAwareness Awareness { get; private set; } = null!;
 
     public static (TestWorld World, SightScene Scene) Make(
         float viewAngle,
@@ -56,6 +58,9 @@ internal sealed class SightScene
             fixture.Target = TestWorld.MakeBody(s, "Target", targetTag, targetAt);
             fixture.Target.Layer = targetLayer;
             onMap.Viewer = fixture.Target.Transform;
+            fixture.Awareness = fixture.Holder.AddComponent<SightAwareness>();
+            fixture.Awareness.Sight = sight;
+            fixture.Awareness.Player = fixture.Target;
             if (crouching)
             {
                 fixture.Target.AddComponent<FirstPersonController>();
