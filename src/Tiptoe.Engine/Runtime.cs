@@ -21,7 +21,7 @@ namespace Tiptoe.Engine;
 /// <item>Update of every behaviour, in scene order, then navigation agents move;</item>
 /// <item>timed steps that are due, in due order;</item>
 /// <item>routines whose wait is over;</item>
-/// <item>LateUpdate, then removals that are due; then the front end draws.</item>
+/// <item>LateUpdate, then removals that are due; spatial sounds are mixed for where things now stand; then the front end draws.</item>
 /// </list>
 /// The desktop ticks it with real frame times; tests step it by hand at 1/60 s.
 /// </summary>
@@ -104,6 +104,7 @@ public sealed class Runtime : IDisposable
             scene.RunLateUpdates();
             scene.RunRemovals();
         }
+        Sound.UpdateSpatial();
         Sound.Backend.Update();
         FrameEnded?.Invoke();
     }

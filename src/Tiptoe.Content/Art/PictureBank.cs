@@ -18,6 +18,11 @@ public static class PictureBank
         Register(PictureNames.Lock, BuiltInPictures.Lock);
         Register(PictureNames.Pause, BuiltInPictures.Pause);
         Register(PictureNames.Star, BuiltInPictures.Star);
+        for (var stage = 0; stage < PictureNames.EyeStages; stage++)
+        {
+            var openness = stage / (PictureNames.EyeStages - 1f);
+            Register(PictureNames.Eye(stage), () => EyePicture.Draw(openness));
+        }
     }
 
     /// <summary>Registers (or replaces) a picture by name; it is drawn on first use.</summary>

@@ -17,4 +17,12 @@ public static class PictureNames
     public const string Pause = "pause";
 
     public const string Star = "star";
+
+    /// <summary>How many pictures the HUD's eye has, from shut (0) to wide open (the last).</summary>
+    public const int EyeStages = 6;
+
+    private static readonly string[] EyeNames = [.. Enumerable.Range(0, EyeStages).Select(i => $"eye{i}")];
+
+    /// <summary>The eye picture of a stage from 0 (shut) to <see cref="EyeStages"/> − 1 (wide open).</summary>
+    public static string Eye(int stage) => EyeNames[Math.Clamp(stage, 0, EyeStages - 1)];
 }

@@ -4,6 +4,8 @@ using Tiptoe.Content.Sound;
 using Tiptoe.Engine.Animation;
 using Tiptoe.Engine.Audio;
 using Tiptoe.Engine.Kits.Characters;
+using Tiptoe.Engine.Kits.FirstPerson;
+using Tiptoe.Engine.Kits.Minimap;
 using Tiptoe.Engine.Navigation;
 using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Rendering;
@@ -21,13 +23,19 @@ public static class CharacterFactory
 
     private static readonly Color LanternColor = new(255, 186, 104);
 
+    /// <summary>Within this many metres her footsteps are heard at full volume; from <see cref="FootstepsFar"/> on, not at all.</summary>
+    private const float FootstepsNear = 2.5f;
+
+    private const float FootstepsFar = 18f;
+
     /// <summary>How far below the horizon her lantern's cone points.</summary>
     private const float LanternTiltDegrees = 30f;
 
     /// <summary>
     /// The old woman: patrol and chase script, navigation agent, animator, mover and her own footstep
-    /// sound on her object; a lantern in her hand; a sight holder child; the scream and running sounds
-    /// as objects that play when switched on.
+    /// sound on her object; a lantern in her hand; a sight holder child, also shown on the minimap while
+    /// the player could see her or is near; the scream and running sounds as objects that play when
+    /// switched on.
     /// </summary>
     public static GrannyParts Granny(SceneKit kit, GameObject? parent, Transform player, string name = "Granny")
     {
@@ -48,6 +56,10 @@ public static class CharacterFactory
         steps.Clip = SoundBank.Get(SoundNames.Footsteps);
         steps.Loop = true;
         steps.Volume = 0.4f;
+        // Heard from where she is: louder as she comes near, and from her side of the player's head.
+        steps.Spatial = true;
+        steps.MinDistance = FootstepsNear;
+        steps.MaxDistance = FootstepsFar;
 
         var sightHolder = kit.Obj("Sight", root, new Vector3(0, 1.55f, 0));
         var sight = sightHolder.AddComponent<FieldOfView>();
@@ -57,9 +69,21 @@ public static class CharacterFactory
         sight.obstacleMask = LayerMask.Of(Layers.Walls);
         // Crouching is how a player sneaks past her: she sees a crouching player at 60 % of her range.
         sight.crouchRadiusFactor = 0.6f;
+        var onMap = sightHolder.AddComponent<SightOnMap>();
+        onMap.Sight = sight;
+        onMap.Cone = sightHolder.AddComponent<MapViewCone>();
+        onMap.Viewer = player.Find(FirstPersonController.EyeName) ?? player;
+        var awareness = sightHolder.AddComponent<SightAwareness>();
+        awareness.Sight = sight;
+        awareness.Player = player.GameObject;
 
         var scream = SoundObject(kit, root, "GrannyScream", SoundNames.Scream, loop: false);
         var run = SoundObject(kit, root, "GrannyRun", SoundNames.RunningFootsteps, loop: true);
+        var running = run.GetComponent<AudioSource>()!;
+        running.Spatial = true;
+        // Her run carries further than her walk: the chase should be heard coming.
+        running.MinDistance = FootstepsNear * 2;
+        running.MaxDistance = FootstepsFar * 1.5f;
 
         var control = root.AddComponent<AICharacterControl>();
         control.IamAI = true;
@@ -67,7 +91,7 @@ public static class CharacterFactory
         control.sight_object = sightHolder;
         control.ScreamSound = scream;
         control.RunSound = run;
-        return new GrannyParts(root, control, sight, scream, run);
+        return new GrannyParts(root, control, sight, awareness, scream, run);
     }
 
     /// <summary>The light of the lantern her figure carries, and the pool it throws on the floor ahead.</summary>

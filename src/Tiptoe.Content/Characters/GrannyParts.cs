@@ -4,4 +4,4 @@ using Tiptoe.Game.characters;
 namespace Tiptoe.Content.Characters;
 
 /// <summary>What the old woman is made of, for the scene builder to bind.</summary>
-public sealed record GrannyParts(GameObject Root, AICharacterControl Control, FieldOfView Sight, GameObject ScreamSound, GameObject RunSound);
+public sealed record GrannyParts(GameObject Root, AICharacterControl Control, FieldOfView Sight, SightAwareness Awareness, GameObject ScreamSound, GameObject RunSound);

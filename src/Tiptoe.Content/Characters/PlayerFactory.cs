@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Content.Building;
 using Tiptoe.Engine.Animation;
+using Tiptoe.Engine.Audio;
 using Tiptoe.Engine.Kits.FirstPerson;
 using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Rendering;
@@ -29,6 +30,8 @@ public static class PlayerFactory
         var eye = kit.Obj("PlayerCamera", body, new Vector3(0, EyeHeight, 0));
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 70f;
+        // The player hears the house from their own head, wherever a cut-scene points the camera.
+        eye.AddComponent<AudioListener>();
         var hands = kit.Obj("Hands", eye);
         var controller = body.AddComponent<FirstPersonController>();
         controller.Controls = controls;

@@ -26,6 +26,9 @@ public sealed class Hud
     public required GameObject Minimap { get; init; }
     public required GameObject ChaseAlert { get; init; }
 
+    /// <summary>The eye that opens as the old woman comes close to seeing the player.</summary>
+    public required Image AwarenessEye { get; init; }
+
     /// <summary>Buttons whose operations the level controller provides, bound once the controller exists.</summary>
     public List<(Button Button, string Operation)> ControllerButtons { get; } = new();
 }

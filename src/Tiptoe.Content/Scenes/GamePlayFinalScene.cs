@@ -43,6 +43,9 @@ public static class GamePlayFinalScene
         var alert = kit.Obj("ChaseAlertWatch").AddComponent<ChaseAlert>();
         alert.Granny = granny.Control;
         alert.Alert = hud.ChaseAlert;
+        var eye = hud.AwarenessEye.GameObject.AddComponent<AwarenessEye>();
+        eye.Awareness = granny.Awareness;
+        eye.Eye = hud.AwarenessEye;
 
         // From under each bed, looking out into the room at floor height.
         var underBed = kit.Camera("UnderbedCam", null, new Vector3(2.2f, HousePlan.UpperFloor + 0.24f, 2.6f), new Vector3(8f, HousePlan.UpperFloor + 0.24f, 2.6f), depth: 10, fieldOfView: 75);

@@ -82,6 +82,21 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    public void SetSourceMix(int id, float volume, float pan)
+    {
+        if (sources.TryGetValue(id, out var source))
+        {
+            Raylib.SetSoundVolume(source.Sound, Math.Clamp(volume, 0f, 1f));
+            Raylib.SetSoundPan(source.Sound, DevicePan(pan));
+        }
+    }
+
+    /// <summary>
+    /// The engine's side (−1 left, +1 right) as this Raylib takes it: 0.5 is the centre, and 1 is all the
+    /// left ear (its mixer gives the left channel the pan and the right one what is left of it).
+    /// </summary>
+    public static float DevicePan(float pan) => float.IsFinite(pan) ? 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f) : 0.5f;
+
     public void SetPaused(bool value)
     {
         if (paused == value)

@@ -100,7 +100,7 @@ public sealed class UiDrawer
         }
         if (map is not null)
         {
-            minimap.Draw(map, reference, ctx.Set.Markers, ctx.Scaler);
+            minimap.Draw(map, reference, ctx.Set.Markers, ctx.Set.ViewCones, ctx.Scaler);
         }
         if (label is not null)
         {

@@ -30,6 +30,9 @@ public sealed class RenderSet
 
     public List<MapMarker> Markers { get; } = new();
 
+    /// <summary>Watchers the minimap shows with their view.</summary>
+    public List<MapViewCone> ViewCones { get; } = new();
+
     public SceneLighting? Lighting { get; set; }
 
     /// <summary>Modal panels shown this frame (pause, win, lose, loading).</summary>
@@ -46,6 +49,7 @@ public sealed class RenderSet
         Characters.Clear();
         Canvases.Clear();
         Markers.Clear();
+        ViewCones.Clear();
         Lighting = null;
         ModalPanels = 0;
     }

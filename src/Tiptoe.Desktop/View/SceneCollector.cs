@@ -71,6 +71,9 @@ public static class SceneCollector
                 case MapMarker { Enabled: true, ShowMarker: true } marker:
                     into.Markers.Add(marker);
                     break;
+                case MapViewCone { Enabled: true, Shown: true } cone:
+                    into.ViewCones.Add(cone);
+                    break;
                 case SceneLighting { Enabled: true } lighting when into.Lighting is null:
                     into.Lighting = lighting;
                     break;

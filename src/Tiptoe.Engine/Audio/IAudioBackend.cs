@@ -19,6 +19,9 @@ public interface IAudioBackend
 
     void StopSource(int id);
 
+    /// <summary>Changes the volume and the side (−1 left, 0 centre, +1 right) of a playing scene source.</summary>
+    void SetSourceMix(int id, float volume, float pan);
+
     /// <summary>The global audio pause: everything is silent while it is on, and nothing is lost or restarted by it.</summary>
     void SetPaused(bool paused);
 

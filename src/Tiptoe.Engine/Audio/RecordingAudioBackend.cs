@@ -11,6 +11,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     private readonly List<AudioEvent> events = new();
     private readonly Dictionary<int, AudioClip> sources = new();
+    private readonly Dictionary<int, (float Volume, float Pan)> mixes = new();
 
     public IReadOnlyList<AudioEvent> Events => events;
 
@@ -48,15 +49,39 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public void PlaySource(int id, AudioClip clip, float volume, bool loop)
     {
         sources[id] = clip;
+        mixes[id] = (volume, 0f);
         Add(AudioEventKind.SourcePlayed, clip.Name, volume, loop);
     }
 
     public void StopSource(int id)
     {
+        mixes.Remove(id);
         if (sources.Remove(id, out var clip))
         {
             Add(AudioEventKind.SourceStopped, clip.Name, 0, false);
         }
+    }
+
+    /// <summary>Mix changes are not events: a moving source would send one every frame.</summary>
+    public void SetSourceMix(int id, float volume, float pan)
+    {
+        if (sources.ContainsKey(id))
+        {
+            mixes[id] = (volume, pan);
+        }
+    }
+
+    /// <summary>The volume and side a playing source of this clip is heard with now (the first one started, when several play it).</summary>
+    public (float Volume, float Pan)? MixOf(string clip)
+    {
+        foreach (var (id, playing) in sources)
+        {
+            if (playing.Name == clip)
+            {
+                return mixes[id];
+            }
+        }
+        return null;
     }
 
     public void SetPaused(bool paused)

@@ -5,11 +5,14 @@ namespace Tiptoe.Engine.Audio;
 /// track replaces the playing one and starts from its beginning, even when it is the same clip. Music
 /// started with the persist flag outlives scene changes; other music ends with its scene. The global
 /// audio pause silences everything without stopping anything, outlives scenes and is handed to the
-/// backend at once. Volumes are kept within 0 to 1.
+/// backend at once. Volumes are kept within 0 to 1. Spatial scene sources are heard from the
+/// <see cref="Listener"/>; their mix is brought up to date at the end of every frame.
 /// </summary>
 public sealed class SoundManager
 {
     private readonly IAudioBackend backend;
+    private readonly List<AudioListener> listeners = new();
+    private readonly List<AudioSource> spatial = new();
     private bool paused;
 
     public SoundManager(IAudioBackend backend)
@@ -80,6 +83,21 @@ public sealed class SoundManager
         backend.PlayOneShot(clip, ClampVolume(volume));
     }
 
+    /// <summary>Where the scene is heard from now: the listener switched on last of those still on, or null.</summary>
+    public AudioListener? Listener => listeners.Count > 0 ? listeners[^1] : null;
+
+    /// <summary>The mix a spatial source at <paramref name="position"/> gets from the listener now (flat without one).</summary>
+    public SpatialMix MixFor(System.Numerics.Vector3 position, float minDistance, float maxDistance)
+    {
+        var listener = Listener;
+        if (listener is null)
+        {
+            return SpatialMix.Flat;
+        }
+        var t = listener.Transform;
+        return SpatialMix.Of(t.Position, t.Right, position, minDistance, maxDistance);
+    }
+
     public void ResetCounters()
     {
         MusicStarts = 0;
@@ -88,6 +106,42 @@ public sealed class SoundManager
 
     /// <summary>A volume from 0 to 1; a value that is not a number is silence rather than a blast.</summary>
     internal static float ClampVolume(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+
+    internal void ListenerOn(AudioListener listener)
+    {
+        listeners.Remove(listener);
+        listeners.Add(listener);
+    }
+
+    internal void ListenerOff(AudioListener listener) => listeners.Remove(listener);
+
+    internal void SpatialStarted(AudioSource source)
+    {
+        if (!spatial.Contains(source))
+        {
+            spatial.Add(source);
+        }
+    }
+
+    internal void SpatialStopped(AudioSource source) => spatial.Remove(source);
+
+    /// <summary>At each frame's end: the playing spatial sources heard from where everything now stands.</summary>
+    internal void UpdateSpatial()
+    {
+        for (var i = spatial.Count - 1; i >= 0; i--)
+        {
+            var source = spatial[i];
+            if (source.IsPlaying)
+            {
+                source.UpdateMix();
+            }
+            else
+            {
+                // A clip that ran out counts as stopped: nothing more to hear from it.
+                spatial.RemoveAt(i);
+            }
+        }
+    }
 
     internal void SceneEnded()
     {

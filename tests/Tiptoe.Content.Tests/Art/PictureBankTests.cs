@@ -21,6 +21,23 @@ public class PictureBankTests
     }
 
     [Fact]
+    public void The_eye_opens_stage_by_stage_from_a_shut_lid_to_wide_open()
+    {
+        var whites = new List<int>();
+        for (var stage = 0; stage < PictureNames.EyeStages; stage++)
+        {
+            var p = PictureBank.Get(PictureNames.Eye(stage))!;
+            Assert.Equal(0, p.GetPixel(0, 0).A);
+            Assert.Contains(Enumerable.Range(0, p.Width * p.Height), i => p.Rgba[i * 4 + 3] > 200);
+            whites.Add(Enumerable.Range(0, p.Width * p.Height).Count(i => p.Rgba[i * 4] > 220 && p.Rgba[i * 4 + 1] > 220 && p.Rgba[i * 4 + 3] > 200));
+        }
+        Assert.Equal(0, whites[0]);
+        Assert.True(whites.Zip(whites.Skip(1)).All(w => w.Second > w.First), string.Join(", ", whites));
+        Assert.Equal(PictureNames.Eye(0), PictureNames.Eye(-3));
+        Assert.Equal(PictureNames.Eye(PictureNames.EyeStages - 1), PictureNames.Eye(99));
+    }
+
+    [Fact]
     public void Unknown_name_gives_no_picture_and_content_can_register_its_own()
     {
         Assert.Null(PictureBank.Get("no such picture"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Desktop.View;
+using Tiptoe.Engine.Kits.Minimap;
 using Tiptoe.Engine.Rendering;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
@@ -33,6 +34,31 @@ public class SceneCollectorTests
         Assert.Empty(set.StaticMeshes);
         Assert.Equal("Lamp", Assert.Single(set.Lights).GameObject.Name);
         Assert.Equal(1, set.ModalPanels);
+    }
+
+    [Fact]
+    public void The_minimap_gets_only_the_watchers_that_are_shown_enabled_and_active()
+    {
+        using var world = new SceneFixture(scene =>
+        {
+            Watcher(scene, "Seen", shown: true);
+            Watcher(scene, "Unseen", shown: false);
+            Watcher(scene, "Off", shown: true).GetComponent<MapViewCone>()!.Enabled = false;
+            Watcher(scene, "Gone", shown: true).SetActive(false);
+        });
+        var set = new RenderSet();
+
+        SceneCollector.Collect(world.Scene, set);
+
+        Assert.Equal("Seen", Assert.Single(set.ViewCones).GameObject.Name);
+        Assert.True(set.ViewCones[0].IsShown);
+    }
+
+    private static GameObject Watcher(Scene scene, string name, bool shown)
+    {
+        var go = scene.CreateObject(name);
+        go.AddComponent<MapViewCone>().Shown = shown;
+        return go;
     }
 
     [Fact]

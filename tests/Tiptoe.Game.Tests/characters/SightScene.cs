@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Engine.Input;
 using Tiptoe.Engine.Kits.FirstPerson;
+using Tiptoe.Engine.Kits.Minimap;
 using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Game.characters;
@@ -12,13 +13,17 @@ namespace Tiptoe.Game.Tests.characters;
 /// A sight holder at the origin looking along +Z (or turned by <c>holderYaw</c>), a target body on a
 /// chosen layer and tag, and optionally a 4×2×0.2 wall halfway between them. A crouching target is a
 /// first-person player holding the crouch key from the first frame on. The floor, when asked for, is a
-/// wide slab on an obstacle layer under the target's feet.
+/// wide slab on an obstacle layer under the target's feet. The holder is put on the map for
+/// the target to see (a <see cref="SightOnMap"/> looking from the target), and measures how near it is
+/// to seeing the target (a <see cref="SightAwareness"/>).
 /// </summary>
 internal sealed class SightScene
 {
     public FieldOfView Sight { get; private set; } = null!;
     public GameObject Holder { get; private set; } = null!;
     public GameObject Target { get; private set; } = null!;
+    public MapViewCone Cone { get; private set; } = null!;
+    public SightAwareness Awareness { get; private set; } = null!;
 
     public static (TestWorld World, SightScene Scene) Make(
         float viewAngle,
@@ -48,9 +53,16 @@ internal sealed class SightScene
                 sight.crouchRadiusFactor = factor;
             }
             fixture.Sight = sight;
+            var onMap = fixture.Holder.AddComponent<SightOnMap>();
+            onMap.Sight = sight;
+            onMap.Cone = fixture.Cone = fixture.Holder.AddComponent<MapViewCone>();
 
             fixture.Target = TestWorld.MakeBody(s, "Target", targetTag, targetAt);
             fixture.Target.Layer = targetLayer;
+            onMap.Viewer = fixture.Target.Transform;
+            fixture.Awareness = fixture.Holder.AddComponent<SightAwareness>();
+            fixture.Awareness.Sight = sight;
+            fixture.Awareness.Player = fixture.Target;
             if (crouching)
             {
                 fixture.Target.AddComponent<FirstPersonController>();

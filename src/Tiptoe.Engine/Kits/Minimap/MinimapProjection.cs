@@ -115,6 +115,35 @@ public readonly struct MinimapProjection
         return true;
     }
 
+    /// <summary>
+    /// The outline of a watcher's wedge on the map: the apex where it stands, then
+    /// <paramref name="into"/>.Length − 1 points along its far edge from one side of the opening to the
+    /// other. Fills the whole span and returns how many points it wrote (0 when the span is too short).
+    /// The points are not clipped; the wedge may run over the map's rim.
+    /// </summary>
+    public int ConeOutline(MapViewCone cone, Span<Vector2> into)
+    {
+        ArgumentNullException.ThrowIfNull(cone);
+        if (into.Length < 3)
+        {
+            return 0;
+        }
+        var t = cone.Transform;
+        var at = t.Position;
+        into[0] = ToMap(at);
+        var radius = float.IsFinite(cone.Radius) ? MathF.Max(0, cone.Radius) : 0f;
+        var opening = float.IsFinite(cone.Angle) ? Math.Clamp(cone.Angle, 0f, 360f) : 0f;
+        var arc = into.Length - 1;
+        var first = t.Yaw - opening / 2;
+        var step = opening / (arc - 1);
+        for (var i = 0; i < arc; i++)
+        {
+            var (sin, cos) = MathF.SinCos((first + step * i) * (MathF.PI / 180f));
+            into[i + 1] = ToMap(at.X + sin * radius, at.Z + cos * radius);
+        }
+        return into.Length;
+    }
+
     /// <summary>Whether the map shows <paramref name="marker"/>: its flag is on and it is enabled on an active object.</summary>
     public static bool IsVisible(MapMarker marker) => marker.IsShown;
 

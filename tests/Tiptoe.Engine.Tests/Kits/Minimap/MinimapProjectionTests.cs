@@ -67,6 +67,71 @@ public class MinimapProjectionTests
     }
 
     [Theory]
+    // The follower stands at the origin facing mapYaw; the watcher 3 units east of it faces coneYaw.
+    [InlineData(0f, 0f, false, 1130f, 70f)]
+    [InlineData(90f, 0f, false, 1180f, 120f)]
+    [InlineData(90f, 90f, true, 1100f, 40f)]
+    [InlineData(180f, 0f, true, 1130f, 170f)]
+    [InlineData(-90f, 180f, true, 1120f, 120f)]
+    public void A_watchers_wedge_opens_from_where_it_stands_along_its_facing_on_any_map(float coneYaw, float mapYaw, bool rotate, float tipX, float tipY)
+    {
+        var (runtime, cone) = Watcher(new Vector3(3, 1.5f, 0), coneYaw, radius: 5, angle: 90);
+        using var _ = runtime;
+        var map = new MinimapProjection(Vector3.Zero, mapYaw, rotate, range: 10, Map);
+        Span<Vector2> outline = stackalloc Vector2[4];
+
+        Assert.Equal(4, map.ConeOutline(cone, outline));
+
+        Assert.Equal(map.ToMap(cone.Transform.Position), outline[0], new ApproxVector());
+        Assert.Equal(new Vector2(tipX, tipY), outline[2], new ApproxVector());
+        // The far edge runs across the opening: its ends are a quarter turn apart, each 5 units out.
+        Assert.Equal(50f, Vector2.Distance(outline[0], outline[1]), 2);
+        Assert.Equal(50f, Vector2.Distance(outline[0], outline[3]), 2);
+        Assert.Equal(50f * MathF.Sqrt(2), Vector2.Distance(outline[1], outline[3]), 2);
+    }
+
+    [Theory]
+    [InlineData(400f, 5f, true, 50f)]
+    [InlineData(360f, 5f, true, 50f)]
+    [InlineData(-20f, 5f, false, 50f)]
+    [InlineData(90f, -3f, false, 0f)]
+    public void A_wedge_opens_no_wider_than_a_full_turn_and_never_reaches_backwards(float angle, float radius, bool fullTurn, float reach)
+    {
+        var (runtime, cone) = Watcher(Vector3.Zero, 0, radius, angle);
+        using var _ = runtime;
+        var map = new MinimapProjection(Vector3.Zero, 0, rotate: false, range: 10, Map);
+        var outline = new Vector2[9];
+
+        map.ConeOutline(cone, outline);
+
+        Assert.All(outline[1..], p => Assert.Equal(reach, Vector2.Distance(outline[0], p), 2));
+        if (fullTurn)
+        {
+            // All the way round: the far edge starts and ends straight behind.
+            Assert.Equal(new Vector2(1100, 170), outline[1], new ApproxVector());
+            Assert.Equal(outline[1], outline[8], new ApproxVector());
+        }
+        Assert.Equal(0, map.ConeOutline(cone, new Vector2[2]));
+    }
+
+    private static (Runtime Runtime, MapViewCone Cone) Watcher(Vector3 at, float yaw, float radius, float angle)
+    {
+        MapViewCone? cone = null;
+        var catalog = new SceneCatalog().Register("T", s =>
+        {
+            var go = s.CreateObject("Granny");
+            go.Transform.Position = at;
+            go.Transform.Yaw = yaw;
+            cone = go.AddComponent<MapViewCone>();
+            cone.Radius = radius;
+            cone.Angle = angle;
+        });
+        var runtime = new Runtime(new RuntimeOptions { Catalog = catalog });
+        runtime.Scenes.LoadNow("T");
+        return (runtime, cone!);
+    }
+
+    [Theory]
     [InlineData(9, 9, true)]
     [InlineData(10, 0, true)]
     [InlineData(10.5f, 0, false)]

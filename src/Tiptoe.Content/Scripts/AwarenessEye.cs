@@ -1,0 +1,38 @@
+using Tiptoe.Content.Art;
+using Tiptoe.Engine.Scenes;
+using Tiptoe.Engine.UI;
+using Tiptoe.Game.characters;
+
+namespace Tiptoe.Content.Scripts;
+
+/// <summary>
+/// The eye on the HUD: shut while the old woman is nowhere near seeing the player, opening as they near
+/// the edge of her view, wide open and reddened once she has seen them.
+/// </summary>
+public sealed class AwarenessEye : Behaviour
+{
+    private static readonly Color Seen = new(255, 120, 110);
+
+    public SightAwareness Awareness = null!;
+    public Image Eye = null!;
+
+    private int shown = -1;
+
+    /// <summary>The picture stage on show, from 0 (shut) to the last (seen).</summary>
+    public int Stage => shown;
+
+    protected override void Update()
+    {
+        var level = Awareness.IsActiveAndEnabled ? Awareness.Level : 0f;
+        var last = PictureNames.EyeStages - 1;
+        // Only being seen opens it all the way: short of that the top stage is never reached.
+        var stage = level >= 1f ? last : Math.Min(last - 1, (int)MathF.Round(level * last));
+        if (stage == shown)
+        {
+            return;
+        }
+        shown = stage;
+        Eye.Picture = PictureNames.Eye(stage);
+        Eye.Color = stage == last ? Seen : Color.White;
+    }
+}
