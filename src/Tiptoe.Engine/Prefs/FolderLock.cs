@@ -36,7 +36,8 @@ internal sealed class FolderLock : IDisposable
         {
             try
             {
-                var stream = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+                // Opened to be locked, never written: reading is all the access the lock needs.
+                var stream = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None, bufferSize: 0);
                 problem = "";
                 return new FolderLock(stream);
             }
