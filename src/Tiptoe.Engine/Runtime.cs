@@ -38,7 +38,7 @@ public sealed class Runtime : IDisposable
         Log = options.Log ?? new DebugLog();
         Time = new Clock();
         Faults = new FaultReporter(Log, () => Time.UnscaledTime);
-        Prefs = options.Prefs ?? PreferenceStore.InMemory();
+        Prefs = options.Prefs ?? PreferenceStore.InMemory(Log);
         Host = options.Host ?? new HeadlessHost(Log);
         Sound = new SoundManager(options.Audio ?? new RecordingAudioBackend());
         Ads = options.Ads ?? new RecordingAdService();

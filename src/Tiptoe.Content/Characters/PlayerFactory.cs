@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Content.Building;
+using Tiptoe.Content.Scripts;
 using Tiptoe.Engine.Animation;
 using Tiptoe.Engine.Audio;
 using Tiptoe.Engine.Kits.FirstPerson;
@@ -35,7 +36,7 @@ public static class PlayerFactory
         var hands = kit.Obj("Hands", eye);
         var controller = body.AddComponent<FirstPersonController>();
         controller.Controls = controls;
-        controller.Sensitivity = Math.Clamp(kit.Scene.Runtime.Prefs.GetFloat(PrefKeys.MouseSensitivity, 1f), 0.25f, 3f);
+        controller.Sensitivity = SettingsControls.StoredSensitivity(kit.Scene.Runtime.Prefs);
         Weapon? weapon = null;
         if (armed)
         {

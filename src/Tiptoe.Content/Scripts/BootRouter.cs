@@ -10,7 +10,7 @@ public sealed class BootRouter : Behaviour
 {
     protected override void Start()
     {
-        var next = Prefs.GetInt(PrefKeys.StoryDone) == 0 ? SceneNames.Story : SceneNames.MainMenu;
+        var next = Prefs.GetFlag(PrefKeys.StoryDone) ? SceneNames.MainMenu : SceneNames.Story;
         Scenes.LoadScene(next);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tiptoe.Engine.Prefs;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
 using Tiptoe.Game.core;
@@ -26,13 +27,17 @@ public sealed class SettingsControls : Behaviour
 
     public void ToggleFullscreen()
     {
-        Prefs.SetInt(PrefKeys.Fullscreen, Prefs.GetInt(PrefKeys.Fullscreen) == 1 ? 0 : 1);
+        Prefs.SetInt(PrefKeys.Fullscreen, Prefs.GetFlag(PrefKeys.Fullscreen) ? 0 : 1);
         Show();
     }
 
     public void CloseSettings() => SettingPanel.SetActive(false);
 
-    public float Sensitivity => Math.Clamp(Prefs.GetFloat(PrefKeys.MouseSensitivity, DefaultSensitivity), MinSensitivity, MaxSensitivity);
+    public float Sensitivity => StoredSensitivity(Prefs);
+
+    /// <summary>The stored mouse sensitivity, or the default when what is stored is outside the panel's range or not a number.</summary>
+    public static float StoredSensitivity(PreferenceStore prefs) =>
+        prefs.GetFloat(PrefKeys.MouseSensitivity, DefaultSensitivity, MinSensitivity, MaxSensitivity);
 
     protected override void OnEnable() => Show();
 
@@ -45,6 +50,6 @@ public sealed class SettingsControls : Behaviour
     private void Show()
     {
         SensitivityLabel.Value = "Mouse " + Sensitivity.ToString("0.00", CultureInfo.InvariantCulture);
-        FullscreenLabel.Value = Prefs.GetInt(PrefKeys.Fullscreen) == 1 ? "Fullscreen: on" : "Fullscreen: off";
+        FullscreenLabel.Value = Prefs.GetFlag(PrefKeys.Fullscreen) ? "Fullscreen: on" : "Fullscreen: off";
     }
 }

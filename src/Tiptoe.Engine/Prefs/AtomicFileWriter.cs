@@ -1,10 +1,14 @@
+using System.Diagnostics;
+using System.Globalization;
+
 namespace Tiptoe.Engine.Prefs;
 
 /// <summary>
 /// Replaces one file's content so that anyone reading it, even after the writing process was killed mid-write,
 /// sees either the whole old content or the whole new one: the bytes go to a temporary file beside the target,
 /// are flushed to the disk, and the temporary file is then renamed over the target, which the file system does atomically.
-/// Not thread-safe: one writer per target.
+/// Not thread-safe. Several writers (in several processes) may share a target; the store keeps them from
+/// interleaving with its folder lock.
 /// </summary>
 internal sealed class AtomicFileWriter
 {
@@ -22,15 +26,22 @@ internal sealed class AtomicFileWriter
 
     public string TargetPath { get; }
 
-    /// <summary>Deletes temporary files that a killed writer left beside the target. Best effort: failures are ignored.</summary>
+    /// <summary>
+    /// Deletes temporary files that a killed writer left beside the target, and only those: a file whose name
+    /// carries the id of a live process may be that process's write in flight. Best effort: failures are ignored.
+    /// </summary>
     public void DeleteLeftovers()
     {
         var directory = Path.GetDirectoryName(TargetPath)!;
+        var prefix = Path.GetFileName(TargetPath) + TempMarker;
         try
         {
-            foreach (var leftover in Directory.EnumerateFiles(directory, Path.GetFileName(TargetPath) + TempMarker + "*"))
+            foreach (var leftover in Directory.EnumerateFiles(directory, prefix + "*"))
             {
-                TryDelete(leftover);
+                if (!OwnerIsAlive(Path.GetFileName(leftover).AsSpan(prefix.Length)))
+                {
+                    TryDelete(leftover);
+                }
             }
         }
         catch (IOException)
@@ -38,6 +49,33 @@ internal sealed class AtomicFileWriter
         }
         catch (UnauthorizedAccessException)
         {
+        }
+    }
+
+    /// <summary>Whether the process named in a temporary file's name (the part after the marker) is running.</summary>
+    internal static bool OwnerIsAlive(ReadOnlySpan<char> suffix)
+    {
+        var dash = suffix.IndexOf('-');
+        var id = dash < 0 ? suffix : suffix[..dash];
+        if (!int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var processId) || processId <= 0)
+        {
+            // Not a name this writer makes: nobody owns it.
+            return false;
+        }
+        try
+        {
+            using var process = Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            // No process with that id, or it has just ended.
+            return false;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or NotSupportedException)
+        {
+            // Someone else's process we may not look at: it is running, so its file is left alone.
+            return true;
         }
     }
 

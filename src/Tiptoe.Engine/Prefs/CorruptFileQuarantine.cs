@@ -3,6 +3,7 @@ namespace Tiptoe.Engine.Prefs;
 /// <summary>
 /// Moves an unreadable file out of the way, keeping it for a player or a bug report instead of overwriting it:
 /// <c>NAME.corrupt-YYYYMMDD-HHMMSS</c> in UTC, then <c>-2</c>, <c>-3</c>… when that second already has one.
+/// Whatever sits at the path goes, a directory or a pipe included: only a rename is done, nothing is opened.
 /// </summary>
 internal static class CorruptFileQuarantine
 {
@@ -17,7 +18,14 @@ internal static class CorruptFileQuarantine
             {
                 continue;
             }
-            File.Move(path, aside, overwrite: false);
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside, overwrite: false);
+            }
             return aside;
         }
     }

@@ -46,11 +46,13 @@ internal static class PreferenceJson
     }
 
     /// <summary>
-    /// Reads a whole file's bytes. On failure <paramref name="problem"/> says what was wrong, in words fit for the log.
+    /// Reads a whole file's bytes. False when the file as a whole cannot be used (not JSON, not this format, or a
+    /// version this build does not know); <paramref name="problem"/> then says why, in words fit for the log.
+    /// True otherwise, even when some entries were bad: those are left out and noted in the content.
     /// </summary>
-    public static bool TryRead(ReadOnlyMemory<byte> utf8, out Dictionary<string, PreferenceValue> entries, out string problem)
+    public static bool TryRead(ReadOnlyMemory<byte> utf8, out PreferenceFileContent content, out string problem)
     {
-        entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        content = new PreferenceFileContent();
         if (utf8.Span.StartsWith(Utf8Bom))
         {
             // A hand edit in some text editors adds a byte order mark; the content is still fine.
@@ -58,17 +60,24 @@ internal static class PreferenceJson
         }
         try
         {
+            // The default depth limit (64) turns a hostile file nested thousands deep into an ordinary parse error.
             using var document = JsonDocument.Parse(utf8);
-            return TryReadRoot(document.RootElement, entries, out problem);
+            return TryReadRoot(document.RootElement, content, out problem);
         }
         catch (JsonException e)
         {
             problem = $"not valid JSON: {e.Message}";
-            return false;
         }
+        catch (Exception e)
+        {
+            // Whatever else the parser trips over, the file is the stranger here: it is unreadable, never a crash.
+            problem = $"{e.GetType().Name}: {e.Message}";
+        }
+        content = new PreferenceFileContent();
+        return false;
     }
 
-    private static bool TryReadRoot(JsonElement root, Dictionary<string, PreferenceValue> entries, out string problem)
+    private static bool TryReadRoot(JsonElement root, PreferenceFileContent content, out string problem)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -90,57 +99,108 @@ internal static class PreferenceJson
             problem = "no \"entries\" object";
             return false;
         }
+        var repeated = new HashSet<string>(StringComparer.Ordinal);
+        var place = 0;
         foreach (var entry in list.EnumerateObject())
         {
-            if (!TryReadEntry(entry.Value, out var value))
+            place++;
+            if (!TryName(entry, out var name))
             {
-                problem = $"entry \"{entry.Name}\" is not a typed int, float or string";
-                return false;
+                content.Dropped.Add($"entry {place} (its key is not valid text)");
+                continue;
             }
-            if (!entries.TryAdd(entry.Name, value))
+            if (repeated.Contains(name))
             {
-                // The store never writes a key twice, so a repeat means the file was not written by it.
-                problem = $"entry \"{entry.Name}\" appears twice";
-                return false;
+                continue;
+            }
+            if (content.Entries.Remove(name))
+            {
+                // The store never writes a key twice, so a repeat was written by hand and neither copy can be trusted.
+                repeated.Add(name);
+                content.Dropped.Add($"{Quote(name)} (appears more than once)");
+                continue;
+            }
+            if (TryReadEntry(entry.Value, out var value, out var why))
+            {
+                content.Entries.Add(name, value);
+            }
+            else
+            {
+                content.Dropped.Add($"{Quote(name)} ({why})");
             }
         }
         problem = "";
         return true;
     }
 
-    private static bool TryReadEntry(JsonElement entry, out PreferenceValue value)
+    private static bool TryName(JsonProperty entry, out string name)
+    {
+        try
+        {
+            name = entry.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            // A lone surrogate escape ("\ud800") is valid JSON but no string.
+            name = "";
+            return false;
+        }
+    }
+
+    private static bool TryReadEntry(JsonElement entry, out PreferenceValue value, out string why)
     {
         value = default;
         if (entry.ValueKind != JsonValueKind.Object
             || !entry.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String
             || !entry.TryGetProperty("value", out var raw))
         {
+            why = "not a typed value";
             return false;
         }
-        if (type.ValueEquals("int"))
+        try
         {
-            if (raw.ValueKind == JsonValueKind.Number && raw.TryGetInt32(out var i))
+            if (type.ValueEquals("int"))
             {
-                value = PreferenceValue.Of(i);
-                return true;
+                if (raw.ValueKind == JsonValueKind.Number && raw.TryGetInt32(out var i))
+                {
+                    value = PreferenceValue.Of(i);
+                    why = "";
+                    return true;
+                }
+                why = $"an int that is {Shown(raw)}, not a whole number from {int.MinValue} to {int.MaxValue}";
+                return false;
             }
-            return false;
-        }
-        if (type.ValueEquals("float"))
-        {
-            if (TryReadFloat(raw, out var f))
+            if (type.ValueEquals("float"))
             {
-                value = PreferenceValue.Of(f);
-                return true;
+                if (TryReadFloat(raw, out var f))
+                {
+                    value = PreferenceValue.Of(f);
+                    why = "";
+                    return true;
+                }
+                why = $"a float that is {Shown(raw)}, not a number within the float range";
+                return false;
             }
+            if (type.ValueEquals("string"))
+            {
+                if (raw.ValueKind == JsonValueKind.String)
+                {
+                    value = PreferenceValue.Of(raw.GetString()!);
+                    why = "";
+                    return true;
+                }
+                why = $"a string that is {Shown(raw)}";
+                return false;
+            }
+            why = $"unknown type {Shown(type)}";
             return false;
         }
-        if (type.ValueEquals("string") && raw.ValueKind == JsonValueKind.String)
+        catch (InvalidOperationException)
         {
-            value = PreferenceValue.Of(raw.GetString()!);
-            return true;
+            why = "its value is not valid text";
+            return false;
         }
-        return false;
     }
 
     private static void WriteFloat(Utf8JsonWriter json, float value)
@@ -183,6 +243,26 @@ internal static class PreferenceJson
             return false;
         }
         return true;
+    }
+
+    /// <summary>A value as the file has it, cut short: a hostile file's values end up in the log.</summary>
+    private static string Shown(JsonElement raw)
+    {
+        var text = raw.GetRawText();
+        return text.Length <= 40 ? text : text[..40] + "…";
+    }
+
+    /// <summary>A key in quotes with anything unprintable escaped, so one log line stays one line.</summary>
+    private static string Quote(string key)
+    {
+        const int Longest = 60;
+        if (key.Length <= Longest)
+        {
+            return $"\"{JsonEncodedText.Encode(key)}\"";
+        }
+        // Never cut a surrogate pair in two: half of one is not text the encoder takes.
+        var cut = char.IsHighSurrogate(key[Longest - 1]) ? Longest - 1 : Longest;
+        return $"\"{JsonEncodedText.Encode(key.AsSpan(0, cut))}…\"";
     }
 
     private static string Describe(JsonValueKind kind) => kind switch

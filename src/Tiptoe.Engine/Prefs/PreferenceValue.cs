@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tiptoe.Engine.Prefs;
 
 /// <summary>One stored preference: a tagged union kept as a struct so lookups never box.</summary>
@@ -34,5 +36,13 @@ internal readonly struct PreferenceValue
         PreferenceKind.Int => Int == other.Int,
         PreferenceKind.Float => BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float),
         _ => string.Equals(String, other.String, StringComparison.Ordinal),
+    };
+
+    /// <summary>The value for a log line: a number as written, a string quoted and cut short.</summary>
+    public override string ToString() => Kind switch
+    {
+        PreferenceKind.Int => Int.ToString(CultureInfo.InvariantCulture),
+        PreferenceKind.Float => Float.ToString("R", CultureInfo.InvariantCulture),
+        _ => String!.Length <= 40 ? $"the string \"{String}\"" : $"the string \"{String[..40]}…\"",
     };
 }

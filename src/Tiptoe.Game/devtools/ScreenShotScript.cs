@@ -39,7 +39,7 @@ public sealed class ScreenShotScript : Behaviour
         Log.Write("Done Screen Shot Capture");
     }
 
-    protected override void Start() => imageName = Prefs.GetInt(PrefKeys.ImageName);
+    protected override void Start() => imageName = Prefs.GetCounter(PrefKeys.ImageName);
 
     protected override void FixedUpdate()
     {

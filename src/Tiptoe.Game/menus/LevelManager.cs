@@ -46,7 +46,7 @@ public sealed class LevelManager : Behaviour
     protected override void Start()
     {
         // "MUSIC" = 1 means off. Otherwise the main menu's persisting music carries on in here.
-        if (Prefs.GetInt(PrefKeys.MUSIC) == 1)
+        if (Prefs.GetFlag(PrefKeys.MUSIC))
         {
             Runtime.Sound.StopAllMusic();
         }
@@ -62,7 +62,7 @@ public sealed class LevelManager : Behaviour
         for (var i = 1; i < levels.Length; i++)
         {
             // Only exactly 1 unlocks; any other value counts as locked.
-            if (Prefs.GetInt(unlockKeys[i]) != 1)
+            if (!Prefs.GetFlag(unlockKeys[i]))
             {
                 continue;
             }

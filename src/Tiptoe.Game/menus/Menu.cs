@@ -78,7 +78,7 @@ public sealed class Menu : Behaviour
         Runtime.Sound.AudioPaused = false;
         ShowSound(true);
         Prefs.SetInt(PrefKeys.SOUND, 0);
-        if (Prefs.GetInt(PrefKeys.MUSIC) == 0)
+        if (!Prefs.GetFlag(PrefKeys.MUSIC))
         {
             PlayMenuMusic(SwitchedOnMusicVolume);
         }
@@ -103,11 +103,11 @@ public sealed class Menu : Behaviour
 
     protected override void Awake()
     {
-        var silenced = Prefs.GetInt(PrefKeys.SOUND) != 0;
+        var silenced = Prefs.GetFlag(PrefKeys.SOUND);
         Runtime.Sound.AudioPaused = silenced;
         ShowSound(!silenced);
 
-        if (Prefs.GetInt(PrefKeys.MUSIC) != 0)
+        if (Prefs.GetFlag(PrefKeys.MUSIC))
         {
             Runtime.Sound.StopAllMusic();
             ShowMusic(false);

@@ -54,7 +54,7 @@ public sealed class UIManager : Behaviour
     {
         Time.TimeScale = 1f;
         btnSound.Play();
-        Prefs.SetInt(PrefKeys.LevelSelected, Prefs.GetInt(PrefKeys.LevelSelected) + 1);
+        Prefs.SetInt(PrefKeys.LevelSelected, Prefs.GetCounter(PrefKeys.LevelSelected) + 1);
         Scenes.LoadScene(Scenes.ActiveSceneName);
     }
 

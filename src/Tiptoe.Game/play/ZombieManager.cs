@@ -124,7 +124,8 @@ public sealed class ZombieManager : Behaviour
         Env.SetActive(true);
         instance = this;
         Runtime.Sound.StopAllMusic();
-        CurrentLevel = Prefs.GetInt(PrefKeys.CurrentLevel);
+        // A stored level this scene does not have (a hand edit, a store from a build with more levels) plays the first one.
+        CurrentLevel = Prefs.GetLevelIndex(Levels.Transform.ChildCount);
         Levels.Transform.GetChild(CurrentLevel).GameObject.SetActive(true);
         var spawn = PlayerSpawnPositions.Transform.GetChild(CurrentLevel);
         Player.Transform.SetPositionAndRotation(spawn.Position, spawn.Rotation);
@@ -143,7 +144,7 @@ public sealed class ZombieManager : Behaviour
     // hears at most one frame of it.
     protected override void Start()
     {
-        if (Prefs.GetInt(PrefKeys.MUSIC) == 1)
+        if (Prefs.GetFlag(PrefKeys.MUSIC))
         {
             Runtime.Sound.StopAllMusic();
         }

@@ -78,6 +78,10 @@ public static class CommandLine
                     {
                         throw new CommandLineError($"unexpected argument '{arg}'");
                     }
+                    if (string.IsNullOrWhiteSpace(arg))
+                    {
+                        throw new CommandLineError("an empty argument where a playtest script file belongs");
+                    }
                     files.Add(arg);
                     break;
             }
@@ -129,6 +133,11 @@ public static class CommandLine
         {
             throw new CommandLineError($"{args[i]} needs a value");
         }
+        if (string.IsNullOrWhiteSpace(args[i + 1]))
+        {
+            // An empty folder or file name would mean "here" to one part of the game and fail in another.
+            throw new CommandLineError($"{args[i]} needs a value, not an empty one");
+        }
         return args[++i];
     }
 
@@ -146,9 +155,9 @@ public static class CommandLine
     private static double Seconds(IReadOnlyList<string> args, ref int i)
     {
         var text = Value(args, ref i);
-        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value) || value <= 0 || value > 7 * 24 * 3600)
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value) || value <= 0 || value > HeadlessGame.MaxSeconds)
         {
-            throw new CommandLineError($"--seconds takes a positive number of seconds, not '{text}'");
+            throw new CommandLineError($"--seconds takes a positive number of seconds up to {HeadlessGame.MaxSeconds:0}, not '{text}'");
         }
         return value;
     }

@@ -6,15 +6,16 @@ using Tiptoe.Engine.Scenes;
 namespace Tiptoe.Cli;
 
 /// <summary>
-/// What every run of the game starts from: the log (file under the user's data folder, console with
-/// --verbose), the preference store, the real scene catalog and the first scene.
+/// What every run of the game starts from: the log (file under the data folder, console with --verbose),
+/// the preference store, the real scene catalog and the first scene. --prefs DIR makes DIR the data folder,
+/// so the store, the log and the screenshots of one run stay together.
 /// </summary>
 public sealed record GameSetup(DebugLog Log, UserPaths Paths, PreferenceStore Prefs, SceneCatalog Catalog, string FirstScene)
 {
     public static GameSetup From(LaunchOptions options, TextWriter error)
     {
         var log = new DebugLog { EchoToConsole = options.Verbose };
-        var paths = UserPaths.FromEnvironment();
+        var paths = UserPaths.FromEnvironment(options.PrefsDirectory);
         try
         {
             log.OpenFile(paths.LogFile);
@@ -24,7 +25,7 @@ public sealed record GameSetup(DebugLog Log, UserPaths Paths, PreferenceStore Pr
             // No writable data folder: the game still runs, the log stays in memory (and on the console with --verbose).
             error.WriteLine($"tiptoe: no log file ({e.Message})");
         }
-        var prefs = PreferenceStore.Open(options.PrefsDirectory ?? paths.DataFolder, log);
+        var prefs = PreferenceStore.Open(paths.DataFolder, log);
         var catalog = GameContent.CreateCatalog(new ContentOptions { DevTools = options.Dev });
         var first = options.Scene ?? catalog.FirstScene ?? throw new CommandLineError("the game has no scenes");
         if (!catalog.Contains(first))

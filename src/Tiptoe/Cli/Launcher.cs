@@ -7,6 +7,19 @@ public static class Launcher
 {
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
+        try
+        {
+            return RunParsed(args, output, error);
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong, a player gets one line and the log gets the details, never a stack trace on screen.
+            return CrashReport.Write(e, args, error);
+        }
+    }
+
+    private static int RunParsed(string[] args, TextWriter output, TextWriter error)
+    {
         LaunchOptions options;
         try
         {
@@ -24,7 +37,7 @@ public static class Launcher
             return options.Mode switch
             {
                 LaunchMode.Help => Help(output),
-                LaunchMode.Headless => HeadlessGame.Run(options, output),
+                LaunchMode.Headless => HeadlessGame.Run(options, output, error),
                 LaunchMode.Check => SceneCheck.Run(options, output),
                 LaunchMode.Script => PlaytestCommand.Run(options, output, error),
                 LaunchMode.Autoplay => Autoplay.AutoplayCommand.Run(options.Autoplay!, output, options.Width, options.Height),

@@ -7,7 +7,7 @@ public static class Usage
 
         usage:
           tiptoe [options]                       play in a window, from the first scene
-          tiptoe --headless --seconds S          run without a window for S seconds of game time
+          tiptoe --headless --seconds S          run without a window for S seconds of game time (S up to 33333)
           tiptoe --frames N --screenshot FILE    run N frames in a window, save a screenshot, exit
           tiptoe check                           build every scene and list unbound references (exit 1 if any)
           tiptoe script FILE...                  run playtest scripts headless (see docs/playtest-scripts.md)
@@ -19,7 +19,8 @@ public static class Usage
 
         options:
           --scene NAME         start at this scene instead of the first one
-          --prefs DIR          keep preferences in DIR (default: $XDG_DATA_HOME/tiptoe or ~/.local/share/tiptoe)
+          --prefs DIR          keep preferences, the log and screenshots in DIR
+                               (default: $XDG_DATA_HOME/tiptoe or ~/.local/share/tiptoe)
           --width W --height H window size (default 1280x720)
           --fullscreen         start in fullscreen (F11 toggles)
           --verbose            echo the debug log to the console

@@ -41,13 +41,13 @@ public static class WindowedGame
             OpenAddress = opener.Open,
             Width = options.Width,
             Height = options.Height,
-            Fullscreen = options.Fullscreen || setup.Prefs.GetInt(PrefKeys.Fullscreen) == 1,
+            Fullscreen = options.Fullscreen || setup.Prefs.GetFlag(PrefKeys.Fullscreen),
             ScreenshotsFolder = options.Mode == LaunchMode.Bench && options.ScreenshotPath is { } folder ? folder : setup.Paths.ScreenshotsFolder,
             SmokeFrames = smoke ? options.Frames : null,
             SmokeScreenshot = smoke ? options.ScreenshotPath : null,
             Report = output,
             Director = tour,
-            FullscreenWanted = tour is null ? () => setup.Prefs.HasKey(PrefKeys.Fullscreen) ? setup.Prefs.GetInt(PrefKeys.Fullscreen) == 1 : null : null,
+            FullscreenWanted = tour is null ? () => setup.Prefs.HasKey(PrefKeys.Fullscreen) ? setup.Prefs.GetFlag(PrefKeys.Fullscreen) : null : null,
             VSync = tour is null,
         });
         setup.Log.Dispose();

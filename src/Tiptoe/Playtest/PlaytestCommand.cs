@@ -1,5 +1,6 @@
 using Tiptoe.Cli;
 using Tiptoe.Content;
+using Tiptoe.Engine.Host;
 using Tiptoe.Engine.Scenes;
 
 namespace Tiptoe.Playtest;
@@ -7,6 +8,9 @@ namespace Tiptoe.Playtest;
 /// <summary>`tiptoe script FILE...`: runs each script afresh and ends with "N passed, N failed".</summary>
 public static class PlaytestCommand
 {
+    /// <summary>Scripts are a few kilobytes of text; a name that points at something huge (or at /dev/zero) is a mistake.</summary>
+    public const int MaxScriptBytes = 4 * 1024 * 1024;
+
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error) =>
         Run(options.Files, options.PrefsDirectory, () => GameContent.CreateCatalog(new ContentOptions()), output, error);
 
@@ -18,7 +22,7 @@ public static class PlaytestCommand
             string text;
             try
             {
-                text = File.ReadAllText(file);
+                text = ReadScript(file);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -44,5 +48,13 @@ public static class PlaytestCommand
         }
         output.WriteLine($"{total.Passed} passed, {total.Failed} failed");
         return total.Failed == 0 ? 0 : 1;
+    }
+
+    // Only a plain file is read, and only so much of it: a pipe would wait for a writer forever and a device never ends.
+    private static string ReadScript(string file)
+    {
+        var bytes = RegularFile.ReadAll(file, MaxScriptBytes);
+        using var reader = new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using Tiptoe.Engine;
 using Tiptoe.Engine.Animation;
 using Tiptoe.Engine.Input;
 using Tiptoe.Engine.Kits.FirstPerson;
@@ -16,12 +17,22 @@ namespace Tiptoe.Playtest;
 /// Each expectation prints "ok N" or "FAIL N: expected …, got …"; a line that cannot run prints
 /// "ERROR N: …" and ends the script (counting as one failure).
 /// </summary>
+/// <remarks>
+/// A script runs the game for <see cref="MaxSeconds"/> at most: a typo such as "wait 1e9" or "frames 2147483647"
+/// ends its script with an error instead of stalling a test run for hours.
+/// </remarks>
 public sealed class PlaytestRunner
 {
+    /// <summary>Ten minutes: far more than any scenario needs, little enough that a runaway script ends in seconds.</summary>
+    public const double MaxSeconds = 600;
+
+    public static readonly int MaxFrames = Runtime.FramesFor(MaxSeconds);
+
     private readonly PlaytestEnvironment env;
     private readonly TextWriter output;
     private int passed;
     private int failed;
+    private int framesRun;
 
     public PlaytestRunner(PlaytestEnvironment environment, TextWriter output)
     {
@@ -80,11 +91,11 @@ public sealed class PlaytestRunner
                 break;
             case "frames":
                 Need(line, 1);
-                rt.Step(Int(line.Arg(0)));
+                Run(line, Int(line.Arg(0)));
                 break;
             case "wait":
                 Need(line, 1);
-                rt.Advance(Float(line.Arg(0)));
+                Run(line, Math.Ceiling(Float(line.Arg(0)) / Runtime.FrameSeconds - 1e-6));
                 break;
             case "press":
                 Press(line);
@@ -153,6 +164,19 @@ public sealed class PlaytestRunner
             default:
                 throw new ScriptError($"unknown command '{line.Command}'");
         }
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames (none for a negative count) within the script's time limit.</summary>
+    private void Run(ScriptLine line, double frames)
+    {
+        if (frames > MaxFrames - framesRun)
+        {
+            throw new ScriptError(string.Create(CultureInfo.InvariantCulture,
+                $"'{line.Text}' would run the script past its limit of {MaxSeconds:0} s of play ({MaxFrames} frames); it has run {framesRun * Runtime.FrameSeconds:0.##} s"));
+        }
+        var count = (int)Math.Max(0, frames);
+        env.Runtime.Step(count);
+        framesRun += count;
     }
 
     private void Expect(ScriptLine line)

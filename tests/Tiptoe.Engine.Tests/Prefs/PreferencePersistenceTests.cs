@@ -142,6 +142,7 @@ public sealed class PreferencePersistenceTests : IDisposable
             store.SetInt("i", i);
         }
 
-        Assert.Equal(["prefs.json"], Directory.GetFiles(directory.Path).Select(Path.GetFileName));
+        // The lock file stays on purpose: deleting it could let a waiting process and a new one both hold the lock.
+        Assert.Equal(["prefs.json", "prefs.json.lock"], Directory.GetFiles(directory.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 }

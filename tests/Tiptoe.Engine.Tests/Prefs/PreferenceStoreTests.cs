@@ -1,3 +1,4 @@
+using Tiptoe.Engine.Host;
 using Tiptoe.Engine.Prefs;
 
 namespace Tiptoe.Engine.Tests.Prefs;
@@ -94,5 +95,93 @@ public class PreferenceStoreTests
         Assert.Null(store.FilePath);
         Assert.Equal(0, store.WriteCount);
         Assert.Equal(1, store.GetInt("a"));
+    }
+
+    public static TheoryData<string, object, int> StoredInts => new()
+    {
+        { "within", 5, 5 },
+        { "the lowest", 0, 0 },
+        { "the highest", 21, 21 },
+        { "below", -1, 0 },
+        { "far below", int.MinValue, 0 },
+        { "above", 22, 0 },
+        { "far above", int.MaxValue, 0 },
+        { "a float", 5f, 0 },
+        { "a string", "5", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredInts))]
+    public void A_ranged_int_read_gives_the_fallback_with_one_warning_for_anything_the_range_does_not_hold(string name, object stored, int expected)
+    {
+        var log = new DebugLog();
+        var store = PreferenceStore.InMemory(log);
+        Store(store, "k", stored);
+
+        // Read as the game reads some keys: every frame.
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Assert.Equal(expected, store.GetInt("k", fallback: 0, min: 0, max: 21));
+        }
+
+        var refused = expected != (stored as int? ?? -1);
+        Assert.True(log.TotalLines == (refused ? 1 : 0), $"{name}: {string.Join(" | ", log.Lines)}");
+        if (refused)
+        {
+            Assert.Contains("\"k\"", log.Lines[0], StringComparison.Ordinal);
+            Assert.Contains("from 0 to 21; using 0", log.Lines[0], StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData(1.5f, 1.5f)]
+    [InlineData(0.25f, 0.25f)]
+    [InlineData(3f, 3f)]
+    [InlineData(0.2f, 1f)]
+    [InlineData(3.01f, 1f)]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(float.NegativeInfinity, 1f)]
+    public void A_ranged_float_read_refuses_what_is_outside_the_range_or_not_finite(float stored, float expected)
+    {
+        var log = new DebugLog();
+        var store = PreferenceStore.InMemory(log);
+        store.SetFloat("f", stored);
+
+        Assert.Equal(expected, store.GetFloat("f", fallback: 1f, min: 0.25f, max: 3f));
+        Assert.Equal(expected, store.GetFloat("f", fallback: 1f, min: 0.25f, max: 3f));
+
+        Assert.Equal(stored == expected ? 0 : 1, log.TotalLines);
+    }
+
+    [Fact]
+    public void An_absent_key_is_no_fault_and_a_new_bad_value_is_warned_about_again()
+    {
+        var log = new DebugLog();
+        var store = PreferenceStore.InMemory(log);
+
+        Assert.Equal(4, store.GetInt("k", fallback: 4, min: 0, max: 1));
+        Assert.Equal(0, log.TotalLines);
+
+        store.SetInt("k", 7);
+        store.GetInt("k", 0, 0, 1);
+        store.GetInt("k", 0, 0, 1);
+        store.SetInt("k", 1);
+        Assert.Equal(1, store.GetInt("k", 0, 0, 1));
+        store.SetInt("k", 8);
+        store.GetInt("k", 0, 0, 1);
+
+        Assert.Equal(2, log.TotalLines);
+        Assert.Contains("is 8", log.Lines[1], StringComparison.Ordinal);
+    }
+
+    private static void Store(PreferenceStore store, string key, object value)
+    {
+        switch (value)
+        {
+            case int i: store.SetInt(key, i); break;
+            case float f: store.SetFloat(key, f); break;
+            default: store.SetString(key, (string)value); break;
+        }
     }
 }

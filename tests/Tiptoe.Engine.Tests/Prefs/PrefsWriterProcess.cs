@@ -5,12 +5,14 @@ using Tiptoe.PrefsWriter;
 namespace Tiptoe.Engine.Tests.Prefs;
 
 /// <summary>
-/// One run of the writer program (tests/Tiptoe.PrefsWriter) against a directory, ended with SIGKILL so it gets
-/// no chance to finish a write or clean up.
+/// One run of the writer program (tests/Tiptoe.PrefsWriter) against a directory: either killed with SIGKILL, so it
+/// gets no chance to finish a write or clean up, or told to go and left to finish.
 /// </summary>
 internal sealed class PrefsWriterProcess : IDisposable
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
+    // Only a guard against a hung writer failing the run forever; a finished writer takes well under a second.
+    private static readonly TimeSpan FinishTimeout = TimeSpan.FromSeconds(60);
 
     private readonly Process process;
     private readonly StringBuilder errors = new();
@@ -45,11 +47,15 @@ internal sealed class PrefsWriterProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
-    /// <summary>Starts the writer and waits until it has opened the store; returns it and the counter it goes on from.</summary>
-    public static async Task<(PrefsWriterProcess Writer, int ResumedFrom)> StartAsync(string directory)
+    /// <summary>
+    /// Starts the writer with <paramref name="arguments"/> after the directory and waits until it has opened the
+    /// store; returns it and the counter it goes on from.
+    /// </summary>
+    public static async Task<(PrefsWriterProcess Writer, int ResumedFrom)> StartAsync(string directory, params string[] arguments)
     {
-        var start = new ProcessStartInfo(DotnetHost(), [typeof(CounterText).Assembly.Location, directory])
+        var start = new ProcessStartInfo(DotnetHost(), [typeof(CounterText).Assembly.Location, directory, .. arguments])
         {
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -71,6 +77,18 @@ internal sealed class PrefsWriterProcess : IDisposable
             throw new InvalidOperationException($"The writer did not start (first line: {ready ?? "none"}). Its errors:\n{writer.Errors}");
         }
         return (writer, resumedFrom);
+    }
+
+    /// <summary>Lets a counted writer start its writes.</summary>
+    public async Task GoAsync() => await process.StandardInput.WriteLineAsync();
+
+    /// <summary>Waits for a counted writer to finish; returns its exit code and the rest of its standard output.</summary>
+    public async Task<(int ExitCode, string Output)> FinishAsync()
+    {
+        using var timeout = new CancellationTokenSource(FinishTimeout);
+        var output = await process.StandardOutput.ReadToEndAsync(timeout.Token);
+        await process.WaitForExitAsync(timeout.Token);
+        return (process.ExitCode, output.Trim());
     }
 
     public async Task KillAsync()

@@ -123,4 +123,19 @@ public class ScreenShotScriptTests
         var folder = Path.GetFullPath(Path.Combine(Path.GetTempPath(), "screenshots"));
         Assert.Equal(folder, Path.GetDirectoryName(Path.GetFullPath(Path.Combine(folder, picture))));
     }
+
+    [Theory]
+    [InlineData(-3)]
+    [InlineData(int.MaxValue)]
+    public void A_bad_stored_picture_number_starts_the_numbering_again_at_1(int stored)
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt(PrefKeys.ImageName, stored);
+        using var rig = new ScreenshotRig(store);
+
+        rig.Release(Key.F, ScreenshotRig.ShortFrame);
+
+        Assert.Equal(["Image 1.png"], rig.Pictures);
+        Assert.Equal(1, store.GetInt(PrefKeys.ImageName));
+    }
 }

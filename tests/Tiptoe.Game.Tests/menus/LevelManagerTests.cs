@@ -128,4 +128,26 @@ public class LevelManagerTests
         Assert.False(selection.Manager.loading.ActiveSelf);
         Assert.Equal(SceneNames.LevelSelection, selection.World.Runtime.Scenes.ActiveSceneName);
     }
+
+    [Fact]
+    public void An_unlock_key_read_every_frame_with_a_bad_value_stays_locked_and_is_reported_once()
+    {
+        using var selection = new LevelSelectionFixture();
+        var prefs = selection.World.Runtime.Prefs;
+        prefs.SetInt(PrefKeys.LevelUnlock(2), 2);
+        prefs.SetInt(PrefKeys.LevelUnlock(3), 1);
+        prefs.SetInt(PrefKeys.MUSIC, 5);
+        selection.World.Runtime.Sound.PlayMusic(MenuMusic, 0.5f, loop: true, persist: true);
+        selection.Open();
+
+        selection.World.Step(10);
+
+        Assert.False(selection.IsUnlocked(2));
+        Assert.True(selection.IsUnlocked(3));
+        // A bad "MUSIC" is the default, music on: the menu's music carries on.
+        Assert.True(selection.World.Runtime.Sound.IsMusicPlaying);
+        Assert.Single(selection.World.Log.Lines, l => l.Contains("\"Level2\"", StringComparison.Ordinal));
+        Assert.Single(selection.World.Log.Lines, l => l.Contains("\"MUSIC\"", StringComparison.Ordinal));
+        Assert.Equal(2, selection.World.Log.Lines.Count);
+    }
 }

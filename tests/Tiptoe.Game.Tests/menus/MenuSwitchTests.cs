@@ -146,4 +146,25 @@ public class MenuSwitchTests
         Assert.True(menu.Sound.AudioPaused);
         menu.AssertIndicators(soundOn: false, musicOn: false);
     }
+
+    // Only 0 and 1 are switch values; anything else is the default, on, and is reported once.
+    [Theory]
+    [InlineData(7, -1)]
+    [InlineData(-3, 2)]
+    [InlineData(int.MinValue, int.MaxValue)]
+    public void Switch_values_other_than_0_and_1_read_as_on_with_one_warning_each(int sound, int music)
+    {
+        using var menu = new MainMenuFixture();
+        menu.SetPref(PrefKeys.SOUND, sound);
+        menu.SetPref(PrefKeys.MUSIC, music);
+
+        menu.Open();
+        menu.World.Step(3);
+
+        Assert.False(menu.Sound.AudioPaused);
+        Assert.Same(MainMenuFixture.MenuMusic, menu.Sound.Music);
+        menu.AssertIndicators(soundOn: true, musicOn: true);
+        Assert.Single(menu.World.Log.Lines, l => l.Contains("\"SOUND\"", StringComparison.Ordinal));
+        Assert.Single(menu.World.Log.Lines, l => l.Contains("\"MUSIC\"", StringComparison.Ordinal));
+    }
 }

@@ -149,4 +149,20 @@ public class UIManagerTests
         Assert.Equal(2, town.Builds.Count);
         Assert.Equal(levelSelected, town.World.Runtime.Prefs.GetInt(PrefKeys.LevelSelected));
     }
+
+    // A counter that was negative, or one press from wrapping round to a negative number, starts again from 0.
+    [Theory]
+    [InlineData(-4)]
+    [InlineData(int.MaxValue)]
+    public void Next_counts_a_bad_stored_LevelSelected_up_from_0_with_one_warning(int stored)
+    {
+        using var town = new Fixture();
+        var prefs = town.World.Runtime.Prefs;
+        prefs.SetInt(PrefKeys.LevelSelected, stored);
+
+        Buttons.Press(town.Panel, nameof(UIManager.onClickNext));
+
+        Assert.Equal(1, prefs.GetInt(PrefKeys.LevelSelected));
+        Assert.Single(town.World.Log.Lines, l => l.Contains("\"LevelSelected\"", StringComparison.Ordinal));
+    }
 }

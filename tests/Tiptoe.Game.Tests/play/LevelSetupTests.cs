@@ -121,4 +121,35 @@ public class LevelSetupTests
         Assert.True(play.On("Path2"));
         Assert.NotNull(CustomADS.instance);
     }
+
+    // A stored level the scene does not have used to fault the set-up and leave a level with no objective and no old woman.
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(-1)]
+    [InlineData(LevelScene.LevelCount)]
+    [InlineData(int.MaxValue)]
+    public void A_stored_level_the_scene_does_not_have_sets_up_the_first_level_with_one_warning(int stored)
+    {
+        using var play = new PlayWorld().Start(stored);
+        play.World.Step(3);
+        var zm = play.Manager;
+
+        Assert.Equal(0, zm.CurrentLevel);
+        Assert.Equal([0], Enumerable.Range(0, LevelScene.LevelCount).Where(i => play.On($"Level{i}")));
+        Assert.Equal("short 0", zm.LevelObjectiveText.Value);
+        Assert.True(zm.AI_obj.ActiveSelf);
+        Assert.True(play.On("Path0"));
+        Assert.Equal(LevelScene.SpawnPosition(0), zm.Player.Transform.Position);
+        Assert.Equal(0, play.World.Runtime.Faults.Count);
+        Assert.Contains("using 0", Assert.Single(play.World.Log.Lines, l => l.Contains("\"CurrentLevel\"", StringComparison.Ordinal)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_last_level_the_scene_has_is_a_stored_level_like_any_other()
+    {
+        using var play = new PlayWorld().Start(LevelScene.LevelCount - 1);
+
+        Assert.Equal(LevelScene.LevelCount - 1, play.Manager.CurrentLevel);
+        Assert.Empty(play.World.Log.Lines);
+    }
 }

@@ -63,7 +63,6 @@ public class PrankTableTests
         [8] = (MaskPrank, 1.0 + 0.2),
         [9] = (FirePrank, 2.5 + 0.2),
         [12] = ([Nothing, Nothing], null),
-        [-1] = ([Nothing], null),
     };
 
     private static readonly string[] Watched =
@@ -88,7 +87,6 @@ public class PrankTableTests
     [InlineData(8)]
     [InlineData(9)]
     [InlineData(12)]
-    [InlineData(-1)]
     public void Each_press_runs_its_row_then_counts_switches_the_spot_off_and_clicks(int level)
     {
         using var play = new PlayWorld().Start(level);

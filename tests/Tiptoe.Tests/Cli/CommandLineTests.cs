@@ -43,6 +43,12 @@ public class CommandLineTests
     [InlineData(new[] { "--scene" }, "--scene needs a value")]
     [InlineData(new[] { "script" }, "at least one playtest script")]
     [InlineData(new[] { "check", "extra" }, "unexpected argument 'extra'")]
+    [InlineData(new[] { "--prefs", "" }, "--prefs needs a value, not an empty one")]
+    [InlineData(new[] { "--prefs", "  " }, "--prefs needs a value, not an empty one")]
+    [InlineData(new[] { "--frames", "3", "--screenshot", "" }, "--screenshot needs a value, not an empty one")]
+    [InlineData(new[] { "--scene", "" }, "--scene needs a value, not an empty one")]
+    [InlineData(new[] { "script", "" }, "an empty argument where a playtest script file belongs")]
+    [InlineData(new[] { "--headless", "--seconds", "40000" }, "--seconds takes a positive number of seconds up to 33333")]
     public void Bad_arguments_say_what_is_wrong(string[] args, string message)
     {
         var e = Assert.Throws<CommandLineError>(() => CommandLine.Parse(args));

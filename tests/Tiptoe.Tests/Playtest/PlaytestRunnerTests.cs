@@ -125,4 +125,20 @@ public class PlaytestRunnerTests
         Assert.Equal(0, exit);
         Assert.Equal("6 passed, 0 failed", LastLine(output));
     }
+
+    // A typo must not stall a test run: the script ends with an error before a single frame of the runaway line runs.
+    [Theory]
+    [InlineData("load Menu\nwait 1e9\nexpect scene Menu", "ERROR 2: 'wait 1e9' would run the script past its limit of 600 s of play (36000 frames); it has run 0 s")]
+    [InlineData("load Menu\nframes 2147483647\nexpect scene Menu", "ERROR 2: 'frames 2147483647' would run the script past its limit of 600 s of play (36000 frames); it has run 0 s")]
+    [InlineData("load Menu\nwait 300\nframes 18000\nframes 1\nexpect scene Menu", "ERROR 4: 'frames 1' would run the script past its limit of 600 s of play (36000 frames); it has run 600 s")]
+    [InlineData("load Menu\nwait 600.02\nexpect scene Menu", "ERROR 2: 'wait 600.02' would run")]
+    public void A_script_that_would_run_past_its_time_limit_ends_with_an_error(string script, string error)
+    {
+        var (exit, output) = Run(script, "load Menu\nframes 36000\nexpect scene Menu");
+
+        Assert.Equal(1, exit);
+        Assert.Contains(error, output, StringComparison.Ordinal);
+        // The next script has its own ten minutes, and uses them all.
+        Assert.Equal("1 passed, 1 failed", LastLine(output));
+    }
 }
