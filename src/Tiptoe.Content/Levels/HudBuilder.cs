@@ -30,7 +30,8 @@ public static class HudBuilder
         ui.Panel("KeyHints", controls, BottomLeft, new Vector2(16, -64), new Vector2(730, 48), new Color(0, 0, 0, 140));
         ui.Label("KeyHintsText", controls, BottomLeft, new Vector2(28, -60), new Vector2(700, 40), "WASD move   Shift run   Ctrl/C crouch   Mouse look   E interact   Esc pause", 22, TextAlignment.Left);
         ui.Panel("Crosshair", controls, Center, new Vector2(-3, -3), new Vector2(6, 6), new Color(255, 255, 255, 180), corner: 3);
-        var eyeBack = ui.Panel("AwarenessEye", controls, TopRight, new Vector2(-198, 326), new Vector2(144, 92), new Color(232, 224, 208, 160), corner: 16);
+        // Just under the minimap (220 tall, 80 below the banner's margin), centred on it.
+        var eyeBack = ui.Panel("AwarenessEye", controls, TopRight, new Vector2(-198, BelowBanner + 80 + 230), new Vector2(144, 92), new Color(232, 224, 208, 160), corner: 16);
         var eye = ui.Panel("AwarenessEyeImage", eyeBack, TopLeft, new Vector2(8, 6), new Vector2(128, 80), Color.White, picture: PictureNames.Eye(0), corner: 0);
 
         var objectives = ui.Panel("Objectives", canvas, TopLeft, new Vector2(16, 16), new Vector2(560, 96), new Color(0, 0, 0, 150));

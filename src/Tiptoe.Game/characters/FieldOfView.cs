@@ -72,10 +72,7 @@ public sealed class FieldOfView : Behaviour
             {
                 continue;
             }
-            var dist = toTarget.Length();
-            // The target's position is its feet, resting on the floor: a line that ran all the way would
-            // find the floor itself in the way. What stands between her and the player is what counts.
-            if (Runtime.Physics.Raycast(p, toTarget, MathF.Max(0f, dist - FloorAllowance), obstacleMask))
+            if (!ClearLine(p, toTarget))
             {
                 continue;
             }
@@ -85,6 +82,24 @@ public sealed class FieldOfView : Behaviour
                 Log.Write("Ai Alret");
             }
         }
+    }
+
+    /// <summary>
+    /// Whether nothing on <see cref="obstacleMask"/> lies between this holder and <paramref name="target"/>
+    /// (a target's position, its feet): the line the scan looks along.
+    /// </summary>
+    public bool ClearLineTo(Vector3 target)
+    {
+        var p = Transform.Position;
+        return ClearLine(p, target - p);
+    }
+
+    private bool ClearLine(Vector3 p, Vector3 toTarget)
+    {
+        // The target's position is its feet, resting on the floor: a line that ran all the way would
+        // find the floor itself in the way. What stands between her and the player is what counts.
+        var dist = toTarget.Length();
+        return !Runtime.Physics.Raycast(p, toTarget, MathF.Max(0f, dist - FloorAllowance), obstacleMask);
     }
 
     /// <summary>How far a crouching player is seen.</summary>

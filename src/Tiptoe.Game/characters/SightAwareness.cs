@@ -55,7 +55,7 @@ public sealed class SightAwareness : Behaviour
         {
             return 0f;
         }
-        if (distance > 0f && Runtime.Physics.Raycast(p, toPlayer, distance, Sight.obstacleMask))
+        if (!Sight.ClearLineTo(Player.Transform.Position))
         {
             return 0f;
         }

@@ -69,6 +69,18 @@ public class SightAwarenessTests
     }
 
     [Fact]
+    public void The_floor_the_player_stands_on_does_not_count_as_a_wall()
+    {
+        // Her eye 1.55 above the floor, the player's feet on it, inside her cone: about to be seen.
+        var (world, fixture) = SightScene.Make(120f, new Vector3(0, -1.55f, 5), floorUnderTarget: true);
+        using var _ = world;
+
+        world.Step();
+
+        Assert.Equal(SightAwareness.NearlySeen, fixture.Awareness.Level);
+    }
+
+    [Fact]
     public void Once_she_has_seen_the_player_awareness_is_full_and_stays_so()
     {
         var (world, fixture) = SightScene.Make(90f, new Vector3(0, 0, 5));
