@@ -49,6 +49,7 @@ public sealed class Autopilot : IInputSource
     private double unreachableUntil = double.NegativeInfinity;
     private Vector3 plannedGoal = new(float.NaN);
     private bool holding;
+    private bool cutOff;
     private bool seenNow;
     private bool countedAlert;
     private double lastTrace = double.NegativeInfinity;
@@ -323,7 +324,8 @@ public sealed class Autopilot : IInputSource
     /// </summary>
     private void TrackProgress(Vector3 player, Vector3 aim, double now)
     {
-        if (holding || route.Count == 0 || Vector3.DistanceSquared(player, progressFrom) > 0.09f)
+        // Waiting for her to pass is not being stuck; having no way there at all is.
+        if ((holding && !cutOff) || (route.Count == 0 && !cutOff) || Vector3.DistanceSquared(player, progressFrom) > 0.09f)
         {
             progressFrom = player;
             progressSince = now;
@@ -364,6 +366,7 @@ public sealed class Autopilot : IInputSource
     {
         lastPlan = now;
         plannedGoal = aim;
+        cutOff = false;
         var start = map!.NearestNode(player, 3);
         // A spot on her back is as wide as her shoulders; its middle may be in the furniture she brushes past.
         var reach = onGranny ? 0.7f : Reach;
@@ -377,9 +380,9 @@ public sealed class Autopilot : IInputSource
         {
             // No way there at all, seen or not: say so, and look again in a while rather than every frame.
             unreachableUntil = now + 2;
-            Stats.Note = Describe(player, aim);
             route.Clear();
             holding = true;
+            cutOff = true;
             return;
         }
         // Every way there is watched: wait where she cannot see, and try again as she moves on.
@@ -458,8 +461,6 @@ public sealed class Autopilot : IInputSource
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
-    private static string Describe(Vector3 from, Vector3 to) =>
-        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"no way from ({from.X:0.0},{from.Y:0.0},{from.Z:0.0}) to ({to.X:0.0},{to.Y:0.0},{to.Z:0.0})");
 
     private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 }
