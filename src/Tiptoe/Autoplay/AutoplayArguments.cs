@@ -17,6 +17,7 @@ public static class AutoplayArguments
         var careless = false;
         var window = false;
         var trace = false;
+        var fps = 60;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -41,6 +42,9 @@ public static class AutoplayArguments
                 case "--trace":
                     trace = true;
                     break;
+                case "--fps":
+                    fps = Fps(Next(args, ref i));
+                    break;
                 default:
                     throw new CommandLineError($"autoplay: unknown argument '{args[i]}'");
             }
@@ -53,7 +57,7 @@ public static class AutoplayArguments
         {
             goals = goals.Select(g => g with { Careful = false }).ToList();
         }
-        return new AutoplayOptions { Goals = goals, Sight = sight, Window = window, Trace = trace };
+        return new AutoplayOptions { Goals = goals, Sight = sight, Window = window, Trace = trace, FramesPerSecond = fps };
     }
 
     private static AutoplayGoal Level(string text, int levelCount)
@@ -67,6 +71,11 @@ public static class AutoplayArguments
         }
         return new AutoplayGoal(level, ending);
     }
+
+    private static int Fps(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) && fps is >= 15 and <= 240
+            ? fps
+            : throw new CommandLineError($"--fps takes a frame rate from 15 to 240, not '{text}'");
 
     private static string Next(IReadOnlyList<string> args, ref int i)
     {

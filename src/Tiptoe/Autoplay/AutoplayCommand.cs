@@ -27,7 +27,7 @@ public static class AutoplayCommand
         var won = 0;
         foreach (var goal in options.Goals)
         {
-            var stats = HeadlessAutoplay.Play(catalog, goal, options.Sight ? null : Blind, options.Trace ? output : null);
+            var stats = HeadlessAutoplay.Play(catalog, goal, options.Sight ? null : Blind, options.Trace ? output : null, 1.0 / options.FramesPerSecond);
             if (stats.Won)
             {
                 won++;

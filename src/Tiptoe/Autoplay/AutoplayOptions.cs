@@ -14,4 +14,7 @@ public sealed record AutoplayOptions
 
     /// <summary>Write what the autoplayer sees and does, twice a second of game time.</summary>
     public bool Trace { get; init; }
+
+    /// <summary>The frame rate a headless run steps at (the window runs at whatever it manages).</summary>
+    public int FramesPerSecond { get; init; } = 60;
 }

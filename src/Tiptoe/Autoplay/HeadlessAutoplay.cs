@@ -18,7 +18,7 @@ public static class HeadlessAutoplay
     /// <summary>Game seconds a level may take before the run gives up on it.</summary>
     public const double TimeLimit = 600;
 
-    public static AutoplayStats Play(SceneCatalog catalog, AutoplayGoal goal, Action<Runtime>? sightOff = null, TextWriter? trace = null)
+    public static AutoplayStats Play(SceneCatalog catalog, AutoplayGoal goal, Action<Runtime>? sightOff = null, TextWriter? trace = null, double frameSeconds = Runtime.FrameSeconds)
     {
         // The game's published instances are statics; one level's must not leak into the next.
         ZombieManager.instance = null;
@@ -34,11 +34,11 @@ public static class HeadlessAutoplay
         pilot.Attach(runtime);
         runtime.Scenes.LoadNow(SceneNames.LevelSelection);
         var frames = 0;
-        var frameCap = Runtime.FramesFor(TimeLimit) * 2;
+        var frameCap = (int)Math.Ceiling(TimeLimit / frameSeconds) * 2;
         var sightHandled = false;
         while (!pilot.Finished && runtime.Time.Time < TimeLimit && frames < frameCap)
         {
-            runtime.Step();
+            runtime.Tick(frameSeconds);
             frames++;
             if (!sightHandled && sightOff is not null && ZombieManager.instance is not null)
             {
