@@ -26,8 +26,8 @@ public static class HouseLevels
             ShortObjective = "Find the prank bomb in the pantry",
             LongObjective = "A harmless stink bomb is waiting in the pantry. Stick it on granny's back and run.",
             Spawn = HallSpawn,
-            GrannyStart = new Vector3(19f, 0, 12.5f),
-            GrannyPath = [new Vector3(19f, 0, 12.5f), HousePlan.Hall, HousePlan.Kitchen],
+            GrannyStart = HousePlan.Kitchen,
+            GrannyPath = [HousePlan.Kitchen, new Vector3(19f, 0, 12.5f), HousePlan.StairHall],
         },
         new()
         {
@@ -44,8 +44,8 @@ public static class HouseLevels
             ShortObjective = "Find the sleeping potion in the pantry",
             LongObjective = "Mix the sleeping potion into the coffee by her bed, then hide in the other bedroom.",
             Spawn = HallSpawn,
-            GrannyStart = HousePlan.Study,
-            GrannyPath = [HousePlan.Study, HousePlan.Landing, HousePlan.BoxRoom],
+            GrannyStart = HousePlan.Dining,
+            GrannyPath = [HousePlan.Dining, HousePlan.StairHall, HousePlan.Kitchen, HousePlan.Hall],
         },
         new()
         {
@@ -54,8 +54,8 @@ public static class HouseLevels
             LongObjective = "Her precious ring sits on the dresser upstairs. Drop it in the fire, then hide under her bed.",
             Spawn = HallSpawn,
             GrannyStart = HousePlan.LivingRoom,
-            // Tonight she goes up to bed and comes down again: the stairs are no escape.
-            GrannyPath = [HousePlan.LivingRoom, HousePlan.GrannyBedroom, HousePlan.Kitchen],
+            // Tonight she goes up to her study and comes down again: the stairs are no escape.
+            GrannyPath = [HousePlan.LivingRoom, HousePlan.Study, HousePlan.Kitchen],
         },
         new()
         {

@@ -28,6 +28,9 @@ public sealed class Autopilot : IInputSource
     private const double PressCooldown = 0.5;
     private const double RetreatSeconds = 2.5;
 
+    /// <summary>How far she could walk while the player sits in a hiding place: about three seconds of her pace.</summary>
+    private const float ReachWalk = 4.5f;
+
     private static readonly LayerMask Solids = new(~((1 << Layers.Player) | (1 << Layers.Characters) | (1 << Layers.Triggers)));
     private static readonly LayerMask SightWalls = LayerMask.Of(Layers.Walls);
 
@@ -385,8 +388,13 @@ public sealed class Autopilot : IInputSource
             cutOff = true;
             return;
         }
-        // Every way there is watched: wait where she cannot see, and try again as she moves on.
+        // Every way there is watched: wait where she cannot see, nor will from wherever a few seconds'
+        // walk could take her (the stairs included), and try again as she moves on.
         route.Clear();
+        if (watch!.Active && view.Granny is { } granny)
+        {
+            planner.FillReach(granny.Transform.Position, ReachWalk, watch.Reach, watch.Eye.Y - granny.Transform.Position.Y);
+        }
         holding = !planner.PlanToCover(start, now, route) || route.Count == 0;
     }
 

@@ -13,6 +13,9 @@ namespace Tiptoe.Autoplay;
 /// </summary>
 public sealed class GrannyWatch
 {
+    /// <summary>Her eye above her feet.</summary>
+    public const float EyeHeight = 1.55f;
+
     /// <summary>How much further than she really sees a careful player keeps away.</summary>
     public const float RadiusMargin = 1.2f;
 
@@ -58,6 +61,35 @@ public sealed class GrannyWatch
     /// <summary>Where her eye will be at the end of the lookahead, at the pace she walks now.</summary>
     public Vector3 EyeAhead => eyes[^1];
 
+    /// <summary>
+    /// The ground her rounds have taken her over so far, in metre squares by floor: a careful player who
+    /// has watched her for a while does not hide where she keeps walking.
+    /// </summary>
+    private readonly HashSet<(int X, int Z, int Floor)> beat = new();
+
+    /// <summary>Metre squares either side of her track that count as hers: a small room she walked into is hers.</summary>
+    private const int BeatReach = 2;
+
+    /// <summary>Whether <paramref name="feet"/> lies on, or a couple of steps beside, ground she has walked.</summary>
+    public bool OnHerBeat(Vector3 feet)
+    {
+        var (x, z, floor) = Square(feet);
+        for (var dz = -BeatReach; dz <= BeatReach; dz++)
+        {
+            for (var dx = -BeatReach; dx <= BeatReach; dx++)
+            {
+                if (beat.Contains((x + dx, z + dz, floor)))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private static (int X, int Z, int Floor) Square(Vector3 feet) =>
+        ((int)MathF.Floor(feet.X), (int)MathF.Floor(feet.Z), (int)MathF.Floor((feet.Y + 0.5f) / 2.5f));
+
     /// <summary>Takes a fresh look at her (once per frame at most); forgets every cached judgement.</summary>
     public void Observe(bool present, Vector3 eye, Vector3 facing, float radius, float viewAngle, double time)
     {
@@ -80,6 +112,7 @@ public sealed class GrannyWatch
             var turn = WrapRadians(yaw - lastYaw) / dt;
             yawRate += (turn - yawRate) * MathF.Min(1f, dt * 6f);
         }
+        beat.Add(Square(eye - new Vector3(0, EyeHeight, 0)));
         lastEye = eye;
         lastYaw = yaw;
         lastTime = time;
@@ -112,6 +145,26 @@ public sealed class GrannyWatch
         return Vector3.Dot(to, Facing) < -0.35f;
     }
 
+    /// <summary>Where she could be in a few seconds (eye positions), as the planner last worked them out.</summary>
+    public List<Vector3> Reach { get; } = new();
+
+    /// <summary>Whether a wall-free line within her sight runs from any place she could soon be to <paramref name="feet"/>.</summary>
+    public bool SeenFromReach(Vector3 feet)
+    {
+        if (!Active)
+        {
+            return false;
+        }
+        foreach (var eye in Reach)
+        {
+            if (new Vector2(feet.X - eye.X, feet.Z - eye.Z).Length() <= Radius && Clear(eye, feet))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public void Resize(int nodes)
     {
         if (stamps.Length != nodes)
@@ -134,7 +187,8 @@ public sealed class GrannyWatch
         byte verdict = 0;
         var flat = new Vector2(feet.X - Eye.X, feet.Z - Eye.Z).Length();
         var reach = Radius + RadiusMargin + velocity.Length() * Lookahead[^1];
-        if (flat <= reach && MathF.Abs(feet.Y - (Eye.Y - 1.55f)) < 2.2f)
+        // No shortcut by floors: from the stairs she sees down into the hall below; the floors themselves block the rest.
+        if (flat <= reach)
         {
             var clearNow = Clear(Eye, feet);
             if (clearNow && flat <= Radius + RadiusMargin)

@@ -15,6 +15,9 @@ public sealed class RoutePlanner
 
     private const int MaxExpansions = 250_000;
 
+    /// <summary>Directions round her (doubled for places a floor above or below) her reach is sampled in.</summary>
+    private const int ReachSlots = 24;
+
     private readonly WalkableMap map;
     private readonly GrannyWatch? watch;
     private readonly float[] cost;
@@ -238,7 +241,72 @@ public sealed class RoutePlanner
     private bool IsCover(int node, Vector3 at) =>
         !watch!.IsWatched(node, at) && !watch.IsExposed(node, at)
         && new Vector2(at.X - watch.Eye.X, at.Z - watch.Eye.Z).LengthSquared() > 16f
-        && new Vector2(at.X - watch.EyeAhead.X, at.Z - watch.EyeAhead.Z).LengthSquared() > 16f;
+        && new Vector2(at.X - watch.EyeAhead.X, at.Z - watch.EyeAhead.Z).LengthSquared() > 16f
+        && !watch.SeenFromReach(at)
+        && !watch.OnHerBeat(at);
+
+    /// <summary>
+    /// Where she could be after walking <paramref name="walk"/> metres from <paramref name="feet"/> on the
+    /// player's map (through doors and down the stairs alike): a handful of places spread round the edge
+    /// of that walk, each with her eye height added. A hiding place must be out of sight of all of them.
+    /// </summary>
+    public void FillReach(Vector3 feet, float walk, List<Vector3> into, float eyeHeight)
+    {
+        into.Clear();
+        var start = map.NearestNode(feet, 4);
+        if (start < 0)
+        {
+            return;
+        }
+        stamp++;
+        open.Clear();
+        Visit(start, 0f, -1);
+        open.Enqueue(start, 0f);
+        Span<float> best = stackalloc float[ReachSlots];
+        Span<int> pick = stackalloc int[ReachSlots];
+        best.Fill(-1f);
+        pick.Fill(-1);
+        var expansions = 0;
+        while (open.TryDequeue(out var node, out var priority) && expansions++ < 20_000)
+        {
+            var g = cost[node];
+            if (priority > g + 1e-3f)
+            {
+                continue;
+            }
+            var here = map.PositionOf(node);
+            // Keep the furthest place in each direction (and each height band), so the stairs get their own.
+            var angle = MathF.Atan2(here.X - feet.X, here.Z - feet.Z);
+            var slot = (int)((angle + MathF.PI) / (2 * MathF.PI) * (ReachSlots / 2)) % (ReachSlots / 2);
+            if (MathF.Abs(here.Y - feet.Y) > 0.8f)
+            {
+                slot += ReachSlots / 2;
+            }
+            if (g > best[slot])
+            {
+                best[slot] = g;
+                pick[slot] = node;
+            }
+            var count = map.Neighbours(node, neighbours, lengths);
+            for (var i = 0; i < count; i++)
+            {
+                var next = neighbours[i];
+                var total = g + lengths[i];
+                if (total <= walk && (seen[next] != stamp || total < cost[next] - 1e-4f))
+                {
+                    Visit(next, total, node);
+                    open.Enqueue(next, total);
+                }
+            }
+        }
+        for (var i = 0; i < ReachSlots; i++)
+        {
+            if (pick[i] >= 0)
+            {
+                into.Add(map.PositionOf(pick[i]) + new Vector3(0, eyeHeight, 0));
+            }
+        }
+    }
 
     private static bool Reaches(Vector3 at, Vector3 goal, float reach)
     {
