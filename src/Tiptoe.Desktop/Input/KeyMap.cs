@@ -8,6 +8,11 @@ public static class KeyMap
 {
     public static IReadOnlyList<(Key Key, KeyboardKey Device)> Table { get; } = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> ByDevice = Table.ToDictionary(e => e.Device, e => e.Key);
+
+    /// <summary>The engine's key for a physical key, when the game reads that key at all.</summary>
+    public static bool TryGetKey(KeyboardKey device, out Key key) => ByDevice.TryGetValue(device, out key);
+
     private static (Key, KeyboardKey)[] Build()
     {
         var list = new List<(Key, KeyboardKey)>();

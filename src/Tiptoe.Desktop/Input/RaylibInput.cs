@@ -33,6 +33,15 @@ public sealed class RaylibInput : IInputSource
             // A tap shorter than a frame is still seen: the key counts as down in the frame it was pressed.
             frame.Held[(int)keys[i].Key] = Raylib.IsKeyDown(keys[i].Device) || Raylib.IsKeyPressed(keys[i].Device);
         }
+        // A tap that went down and up between two frames leaves neither "down" nor "pressed" behind, only
+        // its place in the queue of keys pressed since the last frame.
+        for (var device = Raylib.GetKeyPressed(); device != 0; device = Raylib.GetKeyPressed())
+        {
+            if (KeyMap.TryGetKey((KeyboardKey)device, out var key))
+            {
+                frame.Held[(int)key] = true;
+            }
+        }
         var dt = Raylib.GetFrameTime();
         if (Captured)
         {
@@ -47,7 +56,7 @@ public sealed class RaylibInput : IInputSource
             frame.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
         }
         // Tab, Enter and Space reach the UI as keys; the engine steps focus and presses with them itself.
-        frame.InteractHeld = Raylib.IsKeyDown(KeyboardKey.E);
+        frame.InteractHeld = frame.Held[(int)Key.E];
         frame.Submit = Raylib.IsKeyDown(KeyboardKey.KpEnter);
         SampleGamepad(frame, dt);
     }

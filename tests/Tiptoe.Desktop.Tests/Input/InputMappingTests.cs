@@ -33,6 +33,18 @@ public class InputMappingTests
     public void Keys_map_to_the_key_printed_the_same(Key key, KeyboardKey device)
     {
         Assert.Contains((key, device), KeyMap.Table);
+        // A tap too quick for a frame is read back from the device's queue by this lookup.
+        Assert.True(KeyMap.TryGetKey(device, out var back));
+        Assert.Equal(key, back);
+    }
+
+    [Theory]
+    [InlineData(KeyboardKey.Q + 100)]
+    [InlineData(KeyboardKey.KpAdd)]
+    [InlineData(KeyboardKey.Null)]
+    public void A_physical_key_the_game_does_not_read_maps_to_nothing(KeyboardKey device)
+    {
+        Assert.False(KeyMap.TryGetKey(device, out _));
     }
 
     [Theory]
