@@ -54,16 +54,18 @@ public sealed class ZombieWaves : Behaviour
         wave++;
         for (var i = 0; i < Waves[wave]; i++)
         {
-            alive.Add(Spawn(PickSpawn(i)));
+            alive.Add(Spawn(PickSpawn()));
         }
     }
 
-    private Vector3 PickSpawn(int i)
+    // Each enemy takes the next point round from where the last one came in, so a wave is spread over
+    // every point far enough from the player rather than stacked on a few.
+    private Vector3 PickSpawn()
     {
         var player = Player.Transform.Position;
         for (var k = 0; k < SpawnPoints.Length; k++)
         {
-            var p = SpawnPoints[(spawned + i + k) % SpawnPoints.Length].Position;
+            var p = SpawnPoints[(spawned + k) % SpawnPoints.Length].Position;
             if (Vector3.Distance(p, player) >= MinSpawnDistance)
             {
                 return p;
