@@ -20,7 +20,7 @@ public class AwarenessEyeTests
     [InlineData(0f, 30f, true, 5)]
     public void The_eye_opens_with_her_awareness_and_only_being_seen_opens_it_wide_and_red(float x, float z, bool seen, int stage)
     {
-        using var rig = new Rig(new Vector3(x, 0, z));
+        using var rig = Rig.Make(new Vector3(x, 0, z));
         rig.Sight.AI_Alert = seen;
 
         rig.World.Step(2);
@@ -32,7 +32,7 @@ public class AwarenessEyeTests
     [Fact]
     public void The_eye_shuts_again_when_she_is_put_away()
     {
-        using var rig = new Rig(new Vector3(0, 0, 5));
+        using var rig = Rig.Make(new Vector3(0, 0, 5));
         rig.World.Step(2);
         Assert.Equal(4, rig.Script.Stage);
 
@@ -43,14 +43,16 @@ public class AwarenessEyeTests
     }
 
     /// <summary>A sight holder at the origin looking along +Z with its awareness, the player's body and the HUD eye.</summary>
-    private sealed class Rig : IDisposable
+    private sealed record Rig(TestWorld World, GameObject Holder, FieldOfView Sight, AwarenessEye Script) : IDisposable
     {
-        public Rig(Vector3 playerAt)
+        public Image Eye => Script.Eye;
+
+        public static Rig Make(Vector3 playerAt)
         {
             GameObject holder = null!;
             FieldOfView sight = null!;
             AwarenessEye script = null!;
-            World = new TestWorld(s =>
+            var world = new TestWorld(s =>
             {
                 holder = s.CreateObject("Sight");
                 sight = holder.AddComponent<FieldOfView>();
@@ -69,21 +71,9 @@ public class AwarenessEyeTests
                 script.Eye = eye.AddComponent<Image>();
                 script.Stages = Pictures;
             });
-            World.Load();
-            Holder = holder;
-            Sight = sight;
-            Script = script;
+            world.Load();
+            return new Rig(world, holder, sight, script);
         }
-
-        public TestWorld World { get; }
-
-        public GameObject Holder { get; }
-
-        public FieldOfView Sight { get; }
-
-        public AwarenessEye Script { get; }
-
-        public Image Eye => Script.Eye;
 
         public void Dispose() => World.Dispose();
     }

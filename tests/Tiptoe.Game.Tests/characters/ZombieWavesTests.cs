@@ -14,7 +14,7 @@ public class ZombieWavesTests
     [Fact]
     public void Nothing_comes_before_the_player_is_in_control_then_the_first_wave_at_once()
     {
-        using var rig = new Rig(Ring, playerActive: false);
+        using var rig = Rig.Make(Ring, playerActive: false);
         rig.World.Advance(10);
         Assert.Empty(rig.Factory.Made);
         Assert.Equal(-1, rig.Waves.Wave);
@@ -29,7 +29,7 @@ public class ZombieWavesTests
     [Fact]
     public void The_next_wave_comes_three_seconds_after_the_last_of_a_wave_is_down_and_not_while_any_stands()
     {
-        using var rig = new Rig(Ring);
+        using var rig = Rig.Make(Ring);
         rig.World.Step(2);
         rig.DownAllBut(1);
         rig.World.Advance(10);
@@ -47,7 +47,7 @@ public class ZombieWavesTests
     [Fact]
     public void An_enemy_taken_out_of_the_scene_counts_as_down()
     {
-        using var rig = new Rig(Ring, waves: [1, 1]);
+        using var rig = Rig.Make(Ring, waves: [1, 1]);
         rig.World.Step(2);
 
         rig.World.Scene.Remove(rig.Factory.Made[0].Enemy.GameObject);
@@ -59,7 +59,7 @@ public class ZombieWavesTests
     [Fact]
     public void The_ending_comes_when_the_last_wave_is_down_and_no_one_comes_after_it()
     {
-        using var rig = new Rig(Ring, waves: [2, 1]);
+        using var rig = Rig.Make(Ring, waves: [2, 1]);
         rig.World.Step(2);
         rig.DownAllBut(0);
         rig.World.Advance(3.5);
@@ -76,7 +76,7 @@ public class ZombieWavesTests
     [Fact]
     public void A_wave_spreads_over_the_spawn_points_instead_of_piling_up_on_some()
     {
-        using var rig = new Rig(Ring, waves: [3, 5, 6]);
+        using var rig = Rig.Make(Ring, waves: [3, 5, 6]);
         rig.World.Step(2);
         foreach (var size in new[] { 3, 5, 6 })
         {
@@ -91,7 +91,7 @@ public class ZombieWavesTests
     public void Spawn_points_near_the_player_are_passed_over()
     {
         Vector3[] points = [new(3, 0, 0), new(0, 0, 12), new(-4, 0, 4), new(0, 0, -15)];
-        using var rig = new Rig(points, waves: [4]);
+        using var rig = Rig.Make(points, waves: [4]);
         rig.World.Step(2);
 
         Assert.All(rig.Factory.Made, m => Assert.True(Vector3.Distance(m.Position, Vector3.Zero) >= ZombieWaves.MinSpawnDistance, $"{m.Position}"));
@@ -101,7 +101,7 @@ public class ZombieWavesTests
     [Fact]
     public void With_every_spawn_point_too_near_they_come_from_beyond_the_player_on_the_side_away_from_the_first_point()
     {
-        using var rig = new Rig([new(0, 0, 4), new(2, 0, 0)], waves: [2], playerAt: new Vector3(0, 0, -1));
+        using var rig = Rig.Make([new(0, 0, 4), new(2, 0, 0)], waves: [2], playerAt: new Vector3(0, 0, -1));
         rig.World.Step(2);
 
         var expected = new Vector3(0, 0, -1 - (ZombieWaves.MinSpawnDistance + 2));
@@ -125,37 +125,32 @@ public class ZombieWavesTests
     }
 
     /// <summary>The waves over the given spawn points, the player's body at <c>playerAt</c> (the origin) and the ending, off.</summary>
-    private sealed class Rig : IDisposable
+    private sealed record Rig(TestWorld World, RecordingFactory Factory, ZombieWaves Waves) : IDisposable
     {
-        public Rig(Vector3[] spawnPoints, int[]? waves = null, bool playerActive = true, Vector3? playerAt = null)
+        public GameObject Player => Waves.Player;
+
+        public GameObject Ending => Waves.Ending;
+
+        public static Rig Make(Vector3[] spawnPoints, int[]? waves = null, bool playerActive = true, Vector3? playerAt = null)
         {
+            var factory = new RecordingFactory();
             ZombieWaves script = null!;
-            World = new TestWorld(s =>
+            var world = new TestWorld(s =>
             {
                 script = s.CreateObject("ZombieWaves").AddComponent<ZombieWaves>();
                 script.Player = TestWorld.Make(s, "Player", active: playerActive);
                 script.Player.Transform.Position = playerAt ?? Vector3.Zero;
                 script.Ending = TestWorld.Make(s, "Ending", active: false);
-                script.Enemies = Factory;
+                script.Enemies = factory;
                 script.SpawnPoints = [.. spawnPoints.Select((p, i) => Point(s, i, p))];
                 if (waves is not null)
                 {
                     script.Waves = waves;
                 }
             });
-            World.Load();
-            Waves = script;
+            world.Load();
+            return new Rig(world, factory, script);
         }
-
-        public TestWorld World { get; }
-
-        public RecordingFactory Factory { get; } = new();
-
-        public ZombieWaves Waves { get; }
-
-        public GameObject Player => Waves.Player;
-
-        public GameObject Ending => Waves.Ending;
 
         /// <summary>Gives every standing enemy but the last <paramref name="left"/> its third hit.</summary>
         public void DownAllBut(int left)

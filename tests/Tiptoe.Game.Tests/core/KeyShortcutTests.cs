@@ -19,7 +19,7 @@ public class KeyShortcutTests
     [InlineData(ShortcutRole.Confirm, Key.Escape, false)]
     public void Each_role_answers_to_its_own_key_only(ShortcutRole role, Key key, bool pressed)
     {
-        using var rig = new Rig(role);
+        using var rig = Rig.Make(role);
         rig.World.Step();
 
         rig.World.Input.Tap(key);
@@ -31,7 +31,7 @@ public class KeyShortcutTests
     [Fact]
     public void A_key_held_down_presses_once()
     {
-        using var rig = new Rig(ShortcutRole.Interact);
+        using var rig = Rig.Make(ShortcutRole.Interact);
         rig.World.Step();
 
         rig.World.Input.Hold(Key.E);
@@ -52,7 +52,7 @@ public class KeyShortcutTests
     [InlineData(true, true, true, false, 1, 0)]
     public void The_first_button_within_reach_is_pressed_and_only_it(bool firstActive, bool firstInteractable, bool panelOverFirst, bool firstOnCanvas, int firstPresses, int secondPresses)
     {
-        using var rig = new Rig(ShortcutRole.Back, firstOnCanvas);
+        using var rig = Rig.Make(ShortcutRole.Back, firstOnCanvas);
         rig.First.GameObject.SetActive(firstActive);
         rig.First.Interactable = firstInteractable;
         rig.Panel.SetActive(panelOverFirst);
@@ -67,7 +67,7 @@ public class KeyShortcutTests
     [Fact]
     public void With_nothing_within_reach_the_key_presses_nothing()
     {
-        using var rig = new Rig(ShortcutRole.Back);
+        using var rig = Rig.Make(ShortcutRole.Back);
         rig.First.Interactable = false;
         rig.Second.GameObject.SetActive(false);
         rig.World.Step();
@@ -83,13 +83,13 @@ public class KeyShortcutTests
     /// Two buttons side by side on a canvas and a shortcut listing them in that order; a blocking panel,
     /// shown when asked, covers the first (as an open dialog covers the pause button) but not the second.
     /// </summary>
-    private sealed class Rig : IDisposable
+    private sealed record Rig(TestWorld World, Button First, Button Second, GameObject Panel) : IDisposable
     {
-        public Rig(ShortcutRole role, bool firstOnCanvas = true)
+        public static Rig Make(ShortcutRole role, bool firstOnCanvas = true)
         {
             Button first = null!, second = null!;
             GameObject panel = null!;
-            World = new TestWorld(s =>
+            var world = new TestWorld(s =>
             {
                 var canvas = s.CreateObject("Canvas");
                 canvas.AddComponent<Canvas>();
@@ -103,19 +103,9 @@ public class KeyShortcutTests
                 shortcut.Role = role;
                 shortcut.Buttons = [first, second];
             });
-            World.Load();
-            First = first;
-            Second = second;
-            Panel = panel;
+            world.Load();
+            return new Rig(world, first, second, panel);
         }
-
-        public TestWorld World { get; }
-
-        public Button First { get; }
-
-        public Button Second { get; }
-
-        public GameObject Panel { get; }
 
         public void Dispose() => World.Dispose();
 

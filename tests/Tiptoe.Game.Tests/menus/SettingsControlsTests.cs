@@ -18,7 +18,7 @@ public class SettingsControlsTests
     [InlineData(9f, 1, 1.25f, "Mouse 1.25")]
     public void The_sensitivity_buttons_step_the_stored_value_within_the_panel_range(float? stored, int presses, float expected, string label)
     {
-        using var rig = new Rig(r => SetFloat(r, stored));
+        using var rig = Rig.Make(r => SetFloat(r, stored));
         var operation = presses > 0 ? nameof(SettingsControls.SensitivityUp) : nameof(SettingsControls.SensitivityDown);
 
         for (var i = 0; i < Math.Abs(presses); i++)
@@ -33,7 +33,7 @@ public class SettingsControlsTests
     [Fact]
     public void Fullscreen_toggles_its_stored_switch_and_its_label_each_press()
     {
-        using var rig = new Rig();
+        using var rig = Rig.Make();
         Assert.Equal("Fullscreen: off", rig.Fullscreen.Value);
 
         Buttons.Press(rig.Controls, nameof(SettingsControls.ToggleFullscreen));
@@ -46,7 +46,7 @@ public class SettingsControlsTests
     [Fact]
     public void Opening_the_panel_shows_what_is_stored_and_close_puts_it_away()
     {
-        using var rig = new Rig(r =>
+        using var rig = Rig.Make(r =>
         {
             r.Prefs.SetFloat(PrefKeys.MouseSensitivity, 2f);
             r.Prefs.SetInt(PrefKeys.Fullscreen, 1);
@@ -69,13 +69,15 @@ public class SettingsControlsTests
     }
 
     /// <summary>The settings panel with its controls and two labels; the store is filled before the scene is built.</summary>
-    private sealed class Rig : IDisposable
+    private sealed record Rig(TestWorld World, SettingsControls Controls, Text Sensitivity, Text Fullscreen) : IDisposable
     {
-        public Rig(Action<Engine.Runtime>? store = null, bool panelOpen = true)
+        public GameObject Panel => Controls.SettingPanel;
+
+        public static Rig Make(Action<Engine.Runtime>? store = null, bool panelOpen = true)
         {
             SettingsControls controls = null!;
             Text sensitivity = null!, fullscreen = null!;
-            World = new TestWorld(s =>
+            var world = new TestWorld(s =>
             {
                 var panel = TestWorld.Make(s, "SettingPanel", active: panelOpen);
                 sensitivity = s.CreateObject("SensitivityLabel", panel).AddComponent<Text>();
@@ -86,22 +88,10 @@ public class SettingsControlsTests
                 controls.SensitivityLabel = sensitivity;
                 controls.FullscreenLabel = fullscreen;
             });
-            store?.Invoke(World.Runtime);
-            World.Load();
-            Controls = controls;
-            Sensitivity = sensitivity;
-            Fullscreen = fullscreen;
+            store?.Invoke(world.Runtime);
+            world.Load();
+            return new Rig(world, controls, sensitivity, fullscreen);
         }
-
-        public TestWorld World { get; }
-
-        public SettingsControls Controls { get; }
-
-        public GameObject Panel => Controls.SettingPanel;
-
-        public Text Sensitivity { get; }
-
-        public Text Fullscreen { get; }
 
         public void Dispose() => World.Dispose();
     }
