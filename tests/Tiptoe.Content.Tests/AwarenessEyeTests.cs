@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tiptoe.Content.Art;
-using Tiptoe.Content.Scripts;
 using Tiptoe.Engine;
 using Tiptoe.Engine.UI;
 using Tiptoe.Game.characters;

@@ -1,7 +1,7 @@
-using Tiptoe.Content.Scripts;
 using Tiptoe.Engine;
 using Tiptoe.Engine.Kits.FirstPerson;
 using Tiptoe.Game.core;
+using Tiptoe.Game.menus;
 using Tiptoe.Game.play;
 
 namespace Tiptoe.Content.Tests;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tiptoe.Content.Building;
-using Tiptoe.Content.Scripts;
 using Tiptoe.Engine.Animation;
 using Tiptoe.Engine.Audio;
 using Tiptoe.Engine.Kits.FirstPerson;
@@ -8,6 +7,7 @@ using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Rendering;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Game.core;
+using Tiptoe.Game.menus;
 
 namespace Tiptoe.Content.Characters;
 

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Tiptoe.Content.Art;
 using Tiptoe.Content.Building;
-using Tiptoe.Content.Scripts;
-using Tiptoe.Engine.Input;
 using Tiptoe.Engine.Kits.Minimap;
 using Tiptoe.Engine.UI;
 using Tiptoe.Game.ads;
+using Tiptoe.Game.core;
 
 namespace Tiptoe.Content.Levels;
 
@@ -110,19 +109,19 @@ public static class HudBuilder
         hud.ControllerButtons.Add((ui.DialogButton(loseBox, "Leave", "Level select", 1), "Next"));
 
         var keys = ui.Kit.Obj("Keys", panels);
-        Shortcut(keys, Key.E, interact);
+        Shortcut(keys, ShortcutRole.Interact, interact);
         // Escape closes the topmost open panel, and pauses when none is open.
-        Shortcut(keys, Key.Escape, no, resume, pauseButton);
-        Shortcut(keys, Key.Enter, next, retry);
+        Shortcut(keys, ShortcutRole.Back, no, resume, pauseButton);
+        Shortcut(keys, ShortcutRole.Confirm, next, retry);
         return hud;
     }
 
     private static Button Find(List<(Button Button, string Operation)> buttons, string operation) => buttons.First(b => b.Operation == operation).Button;
 
-    private static void Shortcut(Engine.Scenes.GameObject holder, Key key, params Button[] buttons)
+    private static void Shortcut(Engine.Scenes.GameObject holder, ShortcutRole role, params Button[] buttons)
     {
         var shortcut = holder.AddComponent<KeyShortcut>();
-        shortcut.Key = key;
+        shortcut.Role = role;
         shortcut.Buttons = buttons;
     }
 

@@ -167,7 +167,7 @@ public sealed class PrankBuilder
         // Right hand by default; the petrol can goes in the left so the lighter has somewhere to be.
         var go = kit.Obj(name, hands, new Vector3(leftHand ? -0.28f : 0.28f, -0.22f, 0.55f), active: false);
         Mesh(go, shape, new Vector3(0.14f), Material.Plain, color);
-        go.AddComponent<Scripts.HeldItem>();
+        go.AddComponent<HeldItem>();
         return go;
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tiptoe.Content.Art;
 using Tiptoe.Content.Building;
-using Tiptoe.Content.Scripts;
 using Tiptoe.Content.World;
 using Tiptoe.Engine.Animation;
 using Tiptoe.Engine.Kits.Minimap;
@@ -9,6 +8,7 @@ using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Rendering;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
+using Tiptoe.Game.play;
 
 namespace Tiptoe.Content.Levels;
 

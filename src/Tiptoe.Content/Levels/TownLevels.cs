@@ -1,17 +1,16 @@
 using System.Numerics;
 using Tiptoe.Content.Building;
 using Tiptoe.Content.Characters;
-using Tiptoe.Content.Scripts;
 using Tiptoe.Content.Sound;
 using Tiptoe.Content.World;
 using Tiptoe.Engine.Animation;
-using Tiptoe.Engine.Input;
 using Tiptoe.Engine.Navigation;
 using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Rendering;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
 using Tiptoe.Game.characters;
+using Tiptoe.Game.core;
 using Tiptoe.Game.events;
 using Tiptoe.Game.play;
 
@@ -62,7 +61,7 @@ public sealed class TownLevels
         Bedtime(index++);
         var keys = kit.Obj("HandKeys", hud.Canvas);
         var shortcut = keys.AddComponent<KeyShortcut>();
-        shortcut.Key = Key.E;
+        shortcut.Role = ShortcutRole.Interact;
         shortcut.Buttons = town.Hands.ToArray();
         return built;
     }

@@ -1,5 +1,5 @@
-using Tiptoe.Content.Scripts;
 using Tiptoe.Engine.Scenes;
+using Tiptoe.Game.menus;
 
 namespace Tiptoe.Content.Scenes;
 

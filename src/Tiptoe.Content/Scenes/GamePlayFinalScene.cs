@@ -1,14 +1,15 @@
 using System.Numerics;
+using Tiptoe.Content.Art;
 using Tiptoe.Content.Building;
 using Tiptoe.Content.Characters;
 using Tiptoe.Content.Levels;
-using Tiptoe.Content.Scripts;
 using Tiptoe.Content.Sound;
 using Tiptoe.Content.World;
 using Tiptoe.Engine.Rendering;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
 using Tiptoe.Game.ads;
+using Tiptoe.Game.characters;
 using Tiptoe.Game.devtools;
 using Tiptoe.Game.events;
 using Tiptoe.Game.play;
@@ -46,6 +47,7 @@ public static class GamePlayFinalScene
         var eye = hud.AwarenessEye.GameObject.AddComponent<AwarenessEye>();
         eye.Awareness = granny.Awareness;
         eye.Eye = hud.AwarenessEye;
+        eye.Stages = [.. Enumerable.Range(0, PictureNames.EyeStages).Select(PictureNames.Eye)];
 
         // From under each bed, looking out into the room at floor height.
         var underBed = kit.Camera("UnderbedCam", null, new Vector3(2.2f, HousePlan.UpperFloor + 0.24f, 2.6f), new Vector3(8f, HousePlan.UpperFloor + 0.24f, 2.6f), depth: 10, fieldOfView: 75);

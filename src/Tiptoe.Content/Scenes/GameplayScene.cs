@@ -1,17 +1,16 @@
 using System.Numerics;
 using Tiptoe.Content.Building;
 using Tiptoe.Content.Characters;
-using Tiptoe.Content.Scripts;
 using Tiptoe.Content.Sound;
 using Tiptoe.Content.World;
 using Tiptoe.Engine.Animation;
 using Tiptoe.Engine.Audio;
-using Tiptoe.Engine.Input;
 using Tiptoe.Engine.Rendering;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
 using Tiptoe.Game.ads;
 using Tiptoe.Game.characters;
+using Tiptoe.Game.core;
 using Tiptoe.Game.events;
 using Tiptoe.Game.menus;
 
@@ -143,15 +142,16 @@ public static class GameplayScene
         ui.DialogButton(winBox, "Home", "Main menu", 1).Bind(manager, nameof(UIManager.onClickHome));
         var keys = kit.Obj("Keys");
         var escape = keys.AddComponent<KeyShortcut>();
-        escape.Key = Key.Escape;
+        escape.Role = ShortcutRole.Back;
         escape.Buttons = [resume, pauseButton];
         var enter = keys.AddComponent<KeyShortcut>();
-        enter.Key = Key.Enter;
+        enter.Role = ShortcutRole.Confirm;
         enter.Buttons = [next];
 
         var waves = kit.Obj("ZombieWaves").AddComponent<ZombieWaves>();
         waves.Player = player.Body;
         waves.Ending = ending;
+        waves.Enemies = new StreetZombies();
         waves.SpawnPoints = new[] { new Vector3(-20, 0, -9), new Vector3(46, 0, -9), new Vector3(14, 0, -30), new Vector3(-6, 0, -20), new Vector3(36, 0, -18), new Vector3(14, 0, 10) }
             .Select((p, i) => kit.Obj($"SpawnPoint{i}", world, p).Transform).ToArray();
     }

@@ -3,11 +3,10 @@ using Tiptoe.Content.Art;
 using Tiptoe.Content.Building;
 using Tiptoe.Content.Levels;
 using Tiptoe.Content.Pictures;
-using Tiptoe.Content.Scripts;
 using Tiptoe.Content.Sound;
-using Tiptoe.Engine.Input;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
+using Tiptoe.Game.core;
 using Tiptoe.Game.menus;
 
 namespace Tiptoe.Content.Scenes;
@@ -61,7 +60,7 @@ public static class LevelSelectionScene
         manager.LoadingText = percent;
         manager.btnSound = SoundBank.Get(SoundNames.Click);
         var escape = kit.Obj("Keys").AddComponent<KeyShortcut>();
-        escape.Key = Key.Escape;
+        escape.Role = ShortcutRole.Back;
         escape.Buttons = [back];
     }
 }

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Tiptoe.Content.Building;
 using Tiptoe.Content.Pictures;
-using Tiptoe.Content.Scripts;
 using Tiptoe.Content.Sound;
-using Tiptoe.Engine.Input;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
 using Tiptoe.Game.ads;
+using Tiptoe.Game.core;
 using Tiptoe.Game.menus;
 
 namespace Tiptoe.Content.Scenes;
@@ -86,7 +85,7 @@ public static class MainMenuScene
 
         var keys = kit.Obj("Keys");
         var enter = keys.AddComponent<KeyShortcut>();
-        enter.Key = Key.Enter;
+        enter.Role = ShortcutRole.Confirm;
         enter.Buttons = [yes, close, play];
 
         var ads = kit.Obj("Ads").AddComponent<CustomADS>();

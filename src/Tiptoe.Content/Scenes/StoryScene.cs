@@ -1,11 +1,10 @@
 using System.Numerics;
 using Tiptoe.Content.Building;
 using Tiptoe.Content.Pictures;
-using Tiptoe.Content.Scripts;
 using Tiptoe.Content.Sound;
-using Tiptoe.Engine.Input;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
+using Tiptoe.Game.core;
 using Tiptoe.Game.menus;
 
 namespace Tiptoe.Content.Scenes;
@@ -57,7 +56,7 @@ public static class StoryScene
         story.FadeOutImage = overlay;
         story.btnSound = SoundBank.Get(SoundNames.Click);
         var enter = kit.Obj("Keys").AddComponent<KeyShortcut>();
-        enter.Key = Key.Enter;
+        enter.Role = ShortcutRole.Confirm;
         enter.Buttons = [next];
     }
 }

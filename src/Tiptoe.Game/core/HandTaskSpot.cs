@@ -14,4 +14,20 @@ public abstract class HandTaskSpot : TaskSpot
     protected override void PlayerEntered() => Prompt.SetActive(true);
 
     protected override void PlayerLeft() => Prompt.SetActive(false);
+
+    /// <summary>
+    /// The tap of the spots that look before they act: a prompt can still be pressed for a frame after
+    /// its spot (or a parent of it) went out of play, and such a press does nothing. Otherwise the spot
+    /// leaves the minimap, hides its prompt and runs <paramref name="firstStep"/> half a second later.
+    /// </summary>
+    protected void GuardedTap(string firstStep)
+    {
+        if (!GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        MarkerOff();
+        Prompt.SetActive(false);
+        Invoke(firstStep, 0.5f);
+    }
 }

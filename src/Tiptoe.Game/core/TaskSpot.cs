@@ -38,12 +38,6 @@ public abstract class TaskSpot : Behaviour
     {
     }
 
-    /// <summary>
-    /// The tap guard of the spots that have one: a prompt can still be pressed for a frame after its
-    /// spot (or a parent of it) went out of play, and such a press must do nothing.
-    /// </summary>
-    protected bool IsInPlay => GameObject.ActiveInHierarchy;
-
     /// <summary>Takes the spot off the minimap (child 0's marker, else child 1's); never fails.</summary>
     protected void MarkerOff() => MapMarkerSwitch.Off(GameObject);
 

@@ -13,16 +13,7 @@ public sealed class Task_Script5 : HandTaskSpot
 
     protected override GameObject Prompt => hand;
 
-    public void handClick()
-    {
-        if (!IsInPlay)
-        {
-            return;
-        }
-        MarkerOff();
-        hand.SetActive(false);
-        Invoke(nameof(next), 0.5f);
-    }
+    public void handClick() => GuardedTap(nameof(next));
 
     private void next()
     {

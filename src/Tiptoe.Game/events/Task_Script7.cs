@@ -15,16 +15,7 @@ public sealed class Task_Script7 : HandTaskSpot
 
     protected override GameObject Prompt => hand;
 
-    public void handClick()
-    {
-        if (!IsInPlay)
-        {
-            return;
-        }
-        MarkerOff();
-        hand.SetActive(false);
-        Invoke(nameof(next), 0.5f);
-    }
+    public void handClick() => GuardedTap(nameof(next));
 
     private void next()
     {

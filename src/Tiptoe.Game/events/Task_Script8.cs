@@ -28,16 +28,7 @@ public sealed class Task_Script8 : HandTaskSpot
         TriggerVolumeOff();
     }
 
-    public void handClick()
-    {
-        if (!IsInPlay)
-        {
-            return;
-        }
-        MarkerOff();
-        hand.SetActive(false);
-        Invoke(nameof(next), 0.5f);
-    }
+    public void handClick() => GuardedTap(nameof(next));
 
     private void next()
     {

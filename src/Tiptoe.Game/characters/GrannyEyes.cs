@@ -1,7 +1,7 @@
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Game.characters;
 
-namespace Tiptoe.Content.Scripts;
+namespace Tiptoe.Game.characters;
 
 /// <summary>
 /// How far and how wide the old woman sees in the level whose root carries it: the early levels give

@@ -1,6 +1,6 @@
 using Tiptoe.Engine.Scenes;
 
-namespace Tiptoe.Content.Scripts;
+namespace Tiptoe.Game.play;
 
 /// <summary>
 /// Objects that belong to a level but live outside its root (a replayed level shares them): they are

@@ -2,7 +2,7 @@ using Tiptoe.Engine.Rendering;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
 
-namespace Tiptoe.Content.Scripts;
+namespace Tiptoe.Game.play;
 
 /// <summary>Sets the scene's light for the level whose root carries it, on the level's first frame.</summary>
 public sealed class LightingMood : Behaviour

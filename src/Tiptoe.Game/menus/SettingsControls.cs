@@ -4,7 +4,7 @@ using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
 using Tiptoe.Game.core;
 
-namespace Tiptoe.Content.Scripts;
+namespace Tiptoe.Game.menus;
 
 /// <summary>
 /// The settings panel's own controls beside the sound and music switches: mouse sensitivity and

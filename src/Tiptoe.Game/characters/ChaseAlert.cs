@@ -1,7 +1,7 @@
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Game.characters;
 
-namespace Tiptoe.Content.Scripts;
+namespace Tiptoe.Game.characters;
 
 /// <summary>Tells the player, in words as well as in screams, that the old woman has seen them and is coming.</summary>
 public sealed class ChaseAlert : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tiptoe.Engine.Animation;
 using Tiptoe.Engine.Scenes;
 
-namespace Tiptoe.Content.Scripts;
+namespace Tiptoe.Game.events;
 
 /// <summary>
 /// Rocks its object gently about its own place, as a hand-held view would, driven by the clip animation

@@ -1,9 +1,7 @@
-using Tiptoe.Content.Art;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
-using Tiptoe.Game.characters;
 
-namespace Tiptoe.Content.Scripts;
+namespace Tiptoe.Game.characters;
 
 /// <summary>
 /// The eye on the HUD: shut while the old woman is nowhere near seeing the player, opening as they near
@@ -16,6 +14,9 @@ public sealed class AwarenessEye : Behaviour
     public SightAwareness Awareness = null!;
     public Image Eye = null!;
 
+    /// <summary>The eye's pictures, from shut to wide open: two at least, so that only being seen opens it all the way.</summary>
+    public string[] Stages = [];
+
     private int shown = -1;
 
     /// <summary>The picture stage on show, from 0 (shut) to the last (seen).</summary>
@@ -24,7 +25,7 @@ public sealed class AwarenessEye : Behaviour
     protected override void Update()
     {
         var level = Awareness.IsActiveAndEnabled ? Awareness.Level : 0f;
-        var last = PictureNames.EyeStages - 1;
+        var last = Stages.Length - 1;
         // Only being seen opens it all the way: short of that the top stage is never reached.
         var stage = level >= 1f ? last : Math.Min(last - 1, (int)MathF.Round(level * last));
         if (stage == shown)
@@ -32,7 +33,7 @@ public sealed class AwarenessEye : Behaviour
             return;
         }
         shown = stage;
-        Eye.Picture = PictureNames.Eye(stage);
+        Eye.Picture = Stages[stage];
         Eye.Color = stage == last ? Seen : Color.White;
     }
 }

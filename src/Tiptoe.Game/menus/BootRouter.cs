@@ -1,7 +1,7 @@
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Game.core;
 
-namespace Tiptoe.Content.Scripts;
+namespace Tiptoe.Game.menus;
 
 /// <summary>
 /// The first scene's only job: a player who has not seen the story yet gets it, everyone else the menu.

@@ -1,15 +1,7 @@
 using System.Numerics;
-using Tiptoe.Content.Building;
-using Tiptoe.Content.Sound;
-using Tiptoe.Engine.Animation;
-using Tiptoe.Engine.Audio;
-using Tiptoe.Engine.Navigation;
-using Tiptoe.Engine.Physics;
-using Tiptoe.Engine.Rendering;
 using Tiptoe.Engine.Scenes;
-using Tiptoe.Game.characters;
 
-namespace Tiptoe.Content.Scripts;
+namespace Tiptoe.Game.characters;
 
 /// <summary>
 /// The street's waves of the undead: once the player is in control, each wave comes from spawn points
@@ -22,6 +14,7 @@ public sealed class ZombieWaves : Behaviour
 
     public GameObject Player = null!;
     public GameObject Ending = null!;
+    public IEnemyFactory Enemies = null!;
     public Transform[] SpawnPoints = [];
     public int[] Waves = [3, 5, 7];
     public float SecondsBetweenWaves = 3f;
@@ -61,16 +54,18 @@ public sealed class ZombieWaves : Behaviour
         wave++;
         for (var i = 0; i < Waves[wave]; i++)
         {
-            alive.Add(Spawn(PickSpawn(i)));
+            alive.Add(Spawn(PickSpawn()));
         }
     }
 
-    private Vector3 PickSpawn(int i)
+    // Each enemy takes the next point round from where the last one came in, so a wave is spread over
+    // every point far enough from the player rather than stacked on a few.
+    private Vector3 PickSpawn()
     {
         var player = Player.Transform.Position;
         for (var k = 0; k < SpawnPoints.Length; k++)
         {
-            var p = SpawnPoints[(spawned + i + k) % SpawnPoints.Length].Position;
+            var p = SpawnPoints[(spawned + k) % SpawnPoints.Length].Position;
             if (Vector3.Distance(p, player) >= MinSpawnDistance)
             {
                 return p;
@@ -84,27 +79,6 @@ public sealed class ZombieWaves : Behaviour
     private EnemyHealthDamage Spawn(Vector3 at)
     {
         spawned++;
-        var zombie = GameObject.Scene.CreateObject(ShotHitRule.EnemyName);
-        zombie.SetActive(false);
-        zombie.Layer = Layers.Characters;
-        zombie.Transform.Position = at;
-        zombie.AddComponent<CharacterVisual>().Kind = CharacterKind.Zombie;
-        zombie.AddComponent<Animator>().DefaultState = "walk";
-        var agent = zombie.AddComponent<NavAgent>();
-        agent.Speed = 1.4f + (spawned % 3) * 0.25f;
-        agent.StoppingDistance = 0.5f;
-        var capsule = zombie.AddComponent<CapsuleCollider>();
-        capsule.Center = new Vector3(0, 0.9f, 0);
-        capsule.Height = 1.8f;
-        capsule.Radius = 0.4f;
-        var growl = zombie.AddComponent<AudioSource>();
-        growl.Clip = SoundBank.Get(spawned % 2 == 0 ? SoundNames.Zombie1 : SoundNames.Zombie2);
-        growl.Volume = 0.5f;
-        var chase = zombie.AddComponent<Enemy_Controller>();
-        chase.ShootingDistance = 2;
-        chase.GunAudio = SoundBank.Get(SoundNames.Gunshot);
-        var health = zombie.AddComponent<EnemyHealthDamage>();
-        zombie.SetActive(true);
-        return health;
+        return Enemies.Make(GameObject.Scene, at, spawned);
     }
 }

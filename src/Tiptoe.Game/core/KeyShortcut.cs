@@ -2,23 +2,32 @@ using Tiptoe.Engine.Input;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
 
-namespace Tiptoe.Content.Scripts;
+namespace Tiptoe.Game.core;
 
 /// <summary>
-/// A keyboard shortcut for on-screen buttons: when the key goes down, the first of the buttons that a click
-/// could reach right now is pressed, exactly as that click would. A button hidden, switched off or covered
-/// by an open panel is out of reach, so a shortcut listing a panel's button before the one beneath it acts
-/// on the topmost panel first.
+/// A keyboard shortcut for on-screen buttons: when the key of its role goes down, the first of the
+/// buttons that a click could reach right now is pressed, exactly as that click would. A button hidden,
+/// switched off or covered by an open panel is out of reach, so a shortcut listing a panel's button
+/// before the one beneath it acts on the topmost panel first.
 /// </summary>
 public sealed class KeyShortcut : Behaviour
 {
-    public Key Key { get; set; }
+    public ShortcutRole Role { get; set; }
 
     public Button[] Buttons { get; set; } = [];
 
+    /// <summary>The key a player presses for <paramref name="role"/>.</summary>
+    public static Key KeyOf(ShortcutRole role) => role switch
+    {
+        ShortcutRole.Interact => Key.E,
+        ShortcutRole.Back => Key.Escape,
+        ShortcutRole.Confirm => Key.Enter,
+        _ => throw new ArgumentOutOfRangeException(nameof(role), role, "no key for this role"),
+    };
+
     protected override void Update()
     {
-        if (!Runtime.Input.GetKeyDown(Key))
+        if (!Runtime.Input.GetKeyDown(KeyOf(Role)))
         {
             return;
         }

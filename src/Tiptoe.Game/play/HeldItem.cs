@@ -1,6 +1,6 @@
 using Tiptoe.Engine.Scenes;
 
-namespace Tiptoe.Content.Scripts;
+namespace Tiptoe.Game.play;
 
 /// <summary>Keeps an item the player carries in front of the camera, bobbing a little as they walk.</summary>
 public sealed class HeldItem : Behaviour
