@@ -8,15 +8,22 @@ public class PlaytestRunnerTests
     private static (int Exit, string Output) Run(params string[] scripts)
     {
         var folder = Directory.CreateTempSubdirectory("tiptoe-scripts").FullName;
-        var files = scripts.Select((text, i) =>
+        try
         {
-            var path = Path.Combine(folder, $"s{i}.tiptoe");
-            File.WriteAllText(path, text);
-            return path;
-        }).ToList();
-        var output = new StringWriter();
-        var exit = PlaytestCommand.Run(files, null, FixtureCatalog.Create, output, new StringWriter());
-        return (exit, output.ToString());
+            var files = scripts.Select((text, i) =>
+            {
+                var path = Path.Combine(folder, $"s{i}.tiptoe");
+                File.WriteAllText(path, text);
+                return path;
+            }).ToList();
+            var output = new StringWriter();
+            var exit = PlaytestCommand.Run(files, null, FixtureCatalog.Create, output, new StringWriter());
+            return (exit, output.ToString());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static string LastLine(string output) => output.TrimEnd().Split('\n')[^1].Trim();
