@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Reflection;
 using Tiptoe.Engine.Scenes;
 
 namespace Tiptoe.Playtest;
@@ -119,18 +118,9 @@ public sealed class TargetResolver
         {
             throw new ScriptError($"target '{target}': .{name} of nothing");
         }
-        var type = current.GetType();
-        var field = type.GetField(name, BindingFlags.Public | BindingFlags.Instance);
-        if (field is not null)
-        {
-            return field.GetValue(current);
-        }
-        var property = type.GetProperty(name, BindingFlags.Public | BindingFlags.Instance);
-        if (property is not null && property.GetIndexParameters().Length == 0)
-        {
-            return property.GetValue(current);
-        }
-        throw new ScriptError($"target '{target}': {type.Name} has no public field or property '{name}'");
+        return ComponentMembers.TryRead(current, name, out var value)
+            ? value
+            : throw new ScriptError($"target '{target}': {current.GetType().Name} has no public field or property '{name}'");
     }
 
     private static object? Index(object? current, int index, string target)

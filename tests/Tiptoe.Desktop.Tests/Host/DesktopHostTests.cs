@@ -14,7 +14,7 @@ public class DesktopHostTests
         host.CaptureScreen("Image 3.png", 9);
         Assert.True(host.TryTakeCapture(out var first));
         Assert.Equal(Path.GetFullPath(folder), Path.GetDirectoryName(first.FullPath));
-        Assert.Equal(ScreenshotNames.Sanitize("../../outside.png"), Path.GetFileName(first.FullPath));
+        Assert.Equal(Path.Combine(Path.GetFullPath(folder), "outside.png"), first.FullPath);
         Assert.Equal(2, first.SizeMultiplier);
         Assert.True(host.TryTakeCapture(out var second));
         Assert.Equal(Path.Combine(Path.GetFullPath(folder), "Image 3.png"), second.FullPath);

@@ -9,8 +9,8 @@ public class DebugLogOutputTests
     [InlineData(true)]
     public void Lines_go_to_the_log_file_and_to_the_console_only_when_echo_is_on(bool echo)
     {
-        using var folder = new ScratchFolder();
-        var path = folder.File("logs", "tiptoe.log");
+        using var folder = new TempDirectory();
+        var path = folder.Combine("logs", "tiptoe.log");
         var output = new StringWriter();
         var errors = new StringWriter();
         using (var log = new DebugLog { EchoToConsole = echo, ConsoleOut = output, ConsoleError = errors })
@@ -32,8 +32,8 @@ public class DebugLogOutputTests
     [Fact]
     public void Reopening_appends_and_an_oversized_log_is_moved_aside_first()
     {
-        using var folder = new ScratchFolder();
-        var path = folder.File("tiptoe.log");
+        using var folder = new TempDirectory();
+        var path = folder.Combine("tiptoe.log");
         using (var log = new DebugLog())
         {
             log.OpenFile(path);

@@ -21,11 +21,13 @@ public class DesktopOpenerTests
         Assert.Equal(program, DesktopOpener.OpenerFor(OSPlatform.Create(platform)));
     }
 
+    // The opener gets the address as it was checked: escaped where a shell or a program would read more into it.
     [Theory]
-    [InlineData("https://example.com/?q=a;b&c=$(id)|`x`'\"")]
-    [InlineData("mailto:someone@example.com?subject=hi")]
-    [InlineData("https://example.com/-help")]
-    public void An_allowed_address_is_one_argument_of_the_opener_started_without_a_shell(string address)
+    [InlineData("https://example.com/?q=a;b&c=$(id)|`x`'\"", "https://example.com/?q=a;b&c=$(id)%7C%60x%60'%22")]
+    [InlineData("mailto:someone@example.com?subject=hi", "mailto:someone@example.com?subject=hi")]
+    [InlineData("https://example.com/-help", "https://example.com/-help")]
+    [InlineData("HTTPS://Example.COM", "https://example.com/")]
+    public void An_allowed_address_is_one_argument_of_the_opener_started_without_a_shell(string address, string opened)
     {
         var started = new List<ProcessStartInfo>();
         var log = new DebugLog();
@@ -37,8 +39,7 @@ public class DesktopOpenerTests
         Assert.Equal("xdg-open", info.FileName);
         Assert.False(info.UseShellExecute);
         Assert.Equal("", info.Arguments);
-        AddressPolicy.TryNormalize(address, out var normalized, out _);
-        Assert.Equal([normalized], info.ArgumentList);
+        Assert.Equal([opened], info.ArgumentList);
         Assert.Empty(log.Lines);
     }
 

@@ -6,7 +6,7 @@ public sealed class RegularFileTests : IDisposable
 {
     private const int Cap = 1024;
 
-    private readonly ScratchFolder folder = new();
+    private readonly TempDirectory folder = new();
 
     public void Dispose() => folder.Dispose();
 
@@ -18,7 +18,7 @@ public sealed class RegularFileTests : IDisposable
     public void A_regular_file_up_to_the_cap_is_read_whole(int size)
     {
         var content = Enumerable.Range(0, size).Select(i => (byte)(i * 7)).ToArray();
-        var path = folder.File("f");
+        var path = folder.Combine("f");
         File.WriteAllBytes(path, content);
 
         Assert.Equal(FileKind.Regular, RegularFile.KindOf(path));
@@ -28,7 +28,7 @@ public sealed class RegularFileTests : IDisposable
     [Fact]
     public void A_file_over_the_cap_is_refused_and_says_so()
     {
-        var path = folder.File("f");
+        var path = folder.Combine("f");
         File.WriteAllBytes(path, new byte[Cap + 1]);
 
         var e = Assert.Throws<IOException>(() => RegularFile.ReadAll(path, Cap));
@@ -38,10 +38,10 @@ public sealed class RegularFileTests : IDisposable
     [Fact]
     public void Nothing_there_and_a_directory_are_told_apart()
     {
-        Assert.Equal(FileKind.Missing, RegularFile.KindOf(folder.File("none")));
-        Assert.Equal(FileKind.Missing, RegularFile.KindOf(folder.File("none", "deeper")));
+        Assert.Equal(FileKind.Missing, RegularFile.KindOf(folder.Combine("none")));
+        Assert.Equal(FileKind.Missing, RegularFile.KindOf(folder.Combine("none", "deeper")));
         Assert.Equal(FileKind.Directory, RegularFile.KindOf(folder.Path));
-        Assert.Throws<FileNotFoundException>(() => RegularFile.ReadAll(folder.File("none"), Cap));
+        Assert.Throws<FileNotFoundException>(() => RegularFile.ReadAll(folder.Combine("none"), Cap));
         Assert.Contains("is a directory", Assert.Throws<IOException>(() => RegularFile.ReadAll(folder.Path, Cap)).Message, StringComparison.Ordinal);
     }
 
@@ -49,7 +49,7 @@ public sealed class RegularFileTests : IDisposable
     [LinuxFact]
     public async Task A_pipe_and_a_device_are_refused_without_being_opened()
     {
-        var pipe = folder.File("pipe");
+        var pipe = folder.Combine("pipe");
         SpecialFiles.MakeFifo(pipe);
 
         foreach (var path in new[] { pipe, "/dev/zero" })

@@ -59,23 +59,23 @@ public class FirstPersonControllerTests
         Assert.Equal(1, weapon.ShotsFired);
     }
 
+    public static TheoryData<string, Action<FirstPersonController, GameObject>, bool> Controls => new()
+    {
+        { "controls on", (_, _) => { }, true },
+        { "no controls object", (player, _) => player.Controls = null, true },
+        { "controls' parent off", (_, controls) => controls.Transform.Parent!.GameObject.SetActive(false), false },
+        { "player off", (player, _) => player.GameObject.SetActive(false), false },
+    };
+
     [Theory]
-    [InlineData("controls on", true)]
-    [InlineData("no controls object", true)]
-    [InlineData("controls' parent off", false)]
-    [InlineData("player off", false)]
-    public void Control_follows_the_controls_object_and_the_player_itself(string situation, bool expected)
+    [MemberData(nameof(Controls))]
+    public void Control_follows_the_controls_object_and_the_player_itself(string situation, Action<FirstPersonController, GameObject> arrange, bool expected)
     {
         var (world, player, controls) = Build();
         using var _w = world;
-        switch (situation)
-        {
-            case "no controls object": player.Controls = null; break;
-            case "controls' parent off": controls.Transform.Parent!.GameObject.SetActive(false); break;
-            case "player off": player.GameObject.SetActive(false); break;
-        }
+        arrange(player, controls);
 
-        Assert.Equal(expected, player.HasControl);
+        Assert.True(expected == player.HasControl, situation);
     }
 
     [Fact]

@@ -93,25 +93,23 @@ public class NavAgentTests
         Assert.Equal(0f, Vector3.Distance(agent.Transform.Position, Goal), 3);
     }
 
+    // Each row switches the agent off one way and gives the way to switch it on again.
+    public static TheoryData<string, Action<NavAgent>, Action<NavAgent>> SwitchedOff => new()
+    {
+        { "the agent disabled", agent => agent.Enabled = false, agent => agent.Enabled = true },
+        { "its object inactive", agent => agent.GameObject.SetActive(false), agent => agent.GameObject.SetActive(true) },
+    };
+
     [Theory]
-    [InlineData("agent disabled")]
-    [InlineData("object inactive")]
-    public void A_request_to_a_disabled_agent_has_no_effect(string how)
+    [MemberData(nameof(SwitchedOff))]
+    public void A_request_to_a_disabled_agent_has_no_effect(string how, Action<NavAgent> switchOff, Action<NavAgent> switchOn)
     {
         var (world, agent, _) = Build();
         using var _w = world;
-        if (how == "agent disabled")
-        {
-            agent.Enabled = false;
-        }
-        else
-        {
-            agent.GameObject.SetActive(false);
-        }
+        switchOff(agent);
 
-        Assert.False(agent.SetDestination(Goal));
-        agent.Enabled = true;
-        agent.GameObject.SetActive(true);
+        Assert.False(agent.SetDestination(Goal), how);
+        switchOn(agent);
         world.Runtime.Advance(2);
 
         Assert.False(agent.HasPath);

@@ -182,34 +182,28 @@ public class MoveBodyTests
         Assert.Equal(1f + Radius, body.Transform.Position.X, 3);
     }
 
+    // What stands over a capsule 1.8 tall at the origin, asked whether it could grow 0.9 taller (its top up
+    // to 2.7) against layer 0.
+    public static TheoryData<string, Action<Scene, CapsuleCollider>, bool> Overheads => new()
+    {
+        { "nothing", (_, _) => { }, false },
+        { "a solid", (s, _) => Shelf(s, 2.2f), true },
+        { "a solid just above", (s, _) => Shelf(s, 2.7f + 0.1f + 1e-3f), false },
+        { "a trigger", (s, _) => Shelf(s, 2.2f).IsTrigger = true, false },
+        { "another body", (s, _) => Player(s, new Vector3(0, 1.9f, 0)), false },
+        { "its own child", (s, body) => Shelf(s, 2.2f).Transform.SetParent(body.Transform), false },
+        { "a solid on a layer not asked about", (s, _) => Shelf(s, 2.2f).GameObject.Layer = 5, false },
+    };
+
     [Theory]
-    [InlineData("nothing", false)]
-    [InlineData("solid", true)]
-    [InlineData("just above", false)]
-    [InlineData("trigger", false)]
-    [InlineData("another body", false)]
-    [InlineData("own child", false)]
-    [InlineData("layer not asked about", false)]
-    public void A_capsule_asked_about_overlaps_only_the_solids_a_move_would_stop_at(string overhead, bool blocked)
+    [MemberData(nameof(Overheads))]
+    public void A_capsule_asked_about_overlaps_only_the_solids_a_move_would_stop_at(string overhead, Action<Scene, CapsuleCollider> arrange, bool blocked)
     {
         CapsuleCollider body = null!;
         using var world = new EngineWorld(s =>
         {
             body = Player(s, Vector3.Zero);
-            BoxCollider? box = overhead switch
-            {
-                "solid" or "trigger" or "layer not asked about" => Box(s, "Shelf", new Vector3(0, 2.2f, 0), new Vector3(2, 0.2f, 2)),
-                "just above" => Box(s, "Shelf", new Vector3(0, 2.7f + 0.1f + 1e-3f, 0), new Vector3(2, 0.2f, 2)),
-                "own child" => Box(s, "Hat", new Vector3(0, 2.2f, 0), new Vector3(2, 0.2f, 2)),
-                _ => null,
-            };
-            switch (overhead)
-            {
-                case "trigger": box!.IsTrigger = true; break;
-                case "layer not asked about": box!.GameObject.Layer = 5; break;
-                case "own child": box!.Transform.SetParent(body.Transform); break;
-                case "another body": Player(s, new Vector3(0, 1.9f, 0)); break;
-            }
+            arrange(s, body);
         });
         world.Load();
         var grow = new Vector3(0, 0.9f, 0);
@@ -217,8 +211,10 @@ public class MoveBodyTests
 
         var overlaps = world.Runtime.Physics.OverlapsSolid(body, top, top + grow, Radius, LayerMask.Of(0));
 
-        Assert.Equal(blocked, overlaps);
+        Assert.True(blocked == overlaps, overhead);
     }
+
+    private static BoxCollider Shelf(Scene s, float height) => Box(s, "Shelf", new Vector3(0, height, 0), new Vector3(2, 0.2f, 2));
 
     private static CapsuleCollider Player(Scene s, Vector3 feet)
     {

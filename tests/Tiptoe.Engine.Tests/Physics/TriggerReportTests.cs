@@ -54,22 +54,27 @@ public class TriggerReportTests
         Assert.Equal(0, world.Runtime.Physics.ContactCount);
     }
 
-    [Theory]
-    [InlineData("trigger shape", false)]
-    [InlineData("trigger shape", true)]
-    [InlineData("trigger object", false)]
-    [InlineData("trigger parent", false)]
-    [InlineData("body shape", false)]
-    [InlineData("body shape", true)]
-    [InlineData("body component", false)]
-    [InlineData("body object", true)]
-    public void Switching_off_ends_contacts_silently_and_switching_on_enters_afresh(string what, bool backOnBeforeTheNextStep)
+    // Each row switches one thing of a volume (under a parent) or of a body standing in it off and on again.
+    public static TheoryData<string, Action<GameObject, GameObject, bool>, bool> Switches => new()
     {
-        GameObject volume = null!, walker = null!, parent = null!;
+        { "the volume's shape", (volume, _, on) => volume.GetComponent<BoxCollider>()!.Enabled = on, false },
+        { "the volume's shape", (volume, _, on) => volume.GetComponent<BoxCollider>()!.Enabled = on, true },
+        { "the volume's object", (volume, _, on) => volume.SetActive(on), false },
+        { "the volume's parent", (volume, _, on) => volume.Transform.Parent!.GameObject.SetActive(on), false },
+        { "the body's shape", (_, walker, on) => walker.GetComponent<SphereCollider>()!.Enabled = on, false },
+        { "the body's shape", (_, walker, on) => walker.GetComponent<SphereCollider>()!.Enabled = on, true },
+        { "the body component", (_, walker, on) => walker.GetComponent<Body>()!.Enabled = on, false },
+        { "the body's object", (_, walker, on) => walker.SetActive(on), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void Switching_off_ends_contacts_silently_and_switching_on_enters_afresh(string what, Action<GameObject, GameObject, bool> set, bool backOnBeforeTheNextStep)
+    {
+        GameObject volume = null!, walker = null!;
         using var world = new EngineWorld(s =>
         {
-            parent = s.CreateObject("Parent");
-            volume = Volume(s, "Volume", Vector3.Zero, new Vector3(2), parent);
+            volume = Volume(s, "Volume", Vector3.Zero, new Vector3(2), s.CreateObject("Parent"));
             walker = Walker(s, "Walker", Vector3.Zero);
         });
         world.Load();
@@ -77,23 +82,14 @@ public class TriggerReportTests
         world.Runtime.StepPhysics();
         log.Clear();
 
-        Action<bool> set = what switch
-        {
-            "trigger shape" => on => volume.GetComponent<BoxCollider>()!.Enabled = on,
-            "trigger object" => on => volume.SetActive(on),
-            "trigger parent" => on => parent.SetActive(on),
-            "body shape" => on => walker.GetComponent<SphereCollider>()!.Enabled = on,
-            "body component" => on => walker.GetComponent<Body>()!.Enabled = on,
-            _ => on => walker.SetActive(on),
-        };
-        set(false);
-        Assert.Equal(0, world.Runtime.Physics.ContactCount);
+        set(volume, walker, false);
+        Assert.True(world.Runtime.Physics.ContactCount == 0, $"{what} off: the contact is still there");
         if (!backOnBeforeTheNextStep)
         {
             Assert.Empty(Reports(world));
             Assert.Empty(Reports(world));
         }
-        set(true);
+        set(volume, walker, true);
 
         Assert.Equal(["Volume.Enter:Walker", "Walker.Enter:Volume"], Reports(world));
     }

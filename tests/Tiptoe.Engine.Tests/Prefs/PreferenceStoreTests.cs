@@ -20,24 +20,25 @@ public class PreferenceStoreTests
         Assert.Empty(store.Keys);
     }
 
+    // What each getter reads of a key holding 3 in one type: the value in its own type, the fallback in the others.
+    public static TheoryData<string, Action<PreferenceStore>, int, float, string> Typed => new()
+    {
+        { "an int", store => store.SetInt("k", 3), 3, -1f, "fallback" },
+        { "a float", store => store.SetFloat("k", 3f), -1, 3f, "fallback" },
+        { "a string", store => store.SetString("k", "3"), -1, -1f, "3" },
+    };
+
     [Theory]
-    [InlineData("int")]
-    [InlineData("float")]
-    [InlineData("string")]
-    public void A_key_is_read_only_with_the_getter_of_its_type(string storedAs)
+    [MemberData(nameof(Typed))]
+    public void A_key_is_read_only_with_the_getter_of_its_type(string storedAs, Action<PreferenceStore> store3, int asInt, float asFloat, string asString)
     {
         var store = PreferenceStore.InMemory();
-        switch (storedAs)
-        {
-            case "int": store.SetInt("k", 3); break;
-            case "float": store.SetFloat("k", 3f); break;
-            default: store.SetString("k", "3"); break;
-        }
+        store3(store);
 
-        Assert.True(store.HasKey("k"));
-        Assert.Equal(storedAs == "int" ? 3 : -1, store.GetInt("k", -1));
-        Assert.Equal(storedAs == "float" ? 3f : -1f, store.GetFloat("k", -1f));
-        Assert.Equal(storedAs == "string" ? "3" : "fallback", store.GetString("k", "fallback"));
+        Assert.True(store.HasKey("k"), storedAs);
+        Assert.Equal(asInt, store.GetInt("k", -1));
+        Assert.Equal(asFloat, store.GetFloat("k", -1f));
+        Assert.Equal(asString, store.GetString("k", "fallback"));
     }
 
     [Fact]
@@ -97,26 +98,27 @@ public class PreferenceStoreTests
         Assert.Equal(1, store.GetInt("a"));
     }
 
-    public static TheoryData<string, object, int> StoredInts => new()
+    // Read back within 0..21 with a fallback of 0.
+    public static TheoryData<string, Action<PreferenceStore>, int, bool> StoredInts => new()
     {
-        { "within", 5, 5 },
-        { "the lowest", 0, 0 },
-        { "the highest", 21, 21 },
-        { "below", -1, 0 },
-        { "far below", int.MinValue, 0 },
-        { "above", 22, 0 },
-        { "far above", int.MaxValue, 0 },
-        { "a float", 5f, 0 },
-        { "a string", "5", 0 },
+        { "within", store => store.SetInt("k", 5), 5, false },
+        { "the lowest", store => store.SetInt("k", 0), 0, false },
+        { "the highest", store => store.SetInt("k", 21), 21, false },
+        { "below", store => store.SetInt("k", -1), 0, true },
+        { "far below", store => store.SetInt("k", int.MinValue), 0, true },
+        { "above", store => store.SetInt("k", 22), 0, true },
+        { "far above", store => store.SetInt("k", int.MaxValue), 0, true },
+        { "a float", store => store.SetFloat("k", 5f), 0, true },
+        { "a string", store => store.SetString("k", "5"), 0, true },
     };
 
     [Theory]
     [MemberData(nameof(StoredInts))]
-    public void A_ranged_int_read_gives_the_fallback_with_one_warning_for_anything_the_range_does_not_hold(string name, object stored, int expected)
+    public void A_ranged_int_read_gives_the_fallback_with_one_warning_for_anything_the_range_does_not_hold(string name, Action<PreferenceStore> stored, int expected, bool warned)
     {
         var log = new DebugLog();
         var store = PreferenceStore.InMemory(log);
-        Store(store, "k", stored);
+        stored(store);
 
         // Read as the game reads some keys: every frame.
         for (var frame = 0; frame < 3; frame++)
@@ -124,9 +126,8 @@ public class PreferenceStoreTests
             Assert.Equal(expected, store.GetInt("k", fallback: 0, min: 0, max: 21));
         }
 
-        var refused = expected != (stored as int? ?? -1);
-        Assert.True(log.TotalLines == (refused ? 1 : 0), $"{name}: {string.Join(" | ", log.Lines)}");
-        if (refused)
+        Assert.True(log.TotalLines == (warned ? 1 : 0), $"{name}: {string.Join(" | ", log.Lines)}");
+        if (warned)
         {
             Assert.Contains("\"k\"", log.Lines[0], StringComparison.Ordinal);
             Assert.Contains("from 0 to 21; using 0", log.Lines[0], StringComparison.Ordinal);
@@ -134,15 +135,15 @@ public class PreferenceStoreTests
     }
 
     [Theory]
-    [InlineData(1.5f, 1.5f)]
-    [InlineData(0.25f, 0.25f)]
-    [InlineData(3f, 3f)]
-    [InlineData(0.2f, 1f)]
-    [InlineData(3.01f, 1f)]
-    [InlineData(float.NaN, 1f)]
-    [InlineData(float.PositiveInfinity, 1f)]
-    [InlineData(float.NegativeInfinity, 1f)]
-    public void A_ranged_float_read_refuses_what_is_outside_the_range_or_not_finite(float stored, float expected)
+    [InlineData(1.5f, 1.5f, false)]
+    [InlineData(0.25f, 0.25f, false)]
+    [InlineData(3f, 3f, false)]
+    [InlineData(0.2f, 1f, true)]
+    [InlineData(3.01f, 1f, true)]
+    [InlineData(float.NaN, 1f, true)]
+    [InlineData(float.PositiveInfinity, 1f, true)]
+    [InlineData(float.NegativeInfinity, 1f, true)]
+    public void A_ranged_float_read_refuses_what_is_outside_the_range_or_not_finite(float stored, float expected, bool warned)
     {
         var log = new DebugLog();
         var store = PreferenceStore.InMemory(log);
@@ -151,7 +152,7 @@ public class PreferenceStoreTests
         Assert.Equal(expected, store.GetFloat("f", fallback: 1f, min: 0.25f, max: 3f));
         Assert.Equal(expected, store.GetFloat("f", fallback: 1f, min: 0.25f, max: 3f));
 
-        Assert.Equal(stored == expected ? 0 : 1, log.TotalLines);
+        Assert.Equal(warned ? 1 : 0, log.TotalLines);
     }
 
     [Fact]
@@ -173,15 +174,5 @@ public class PreferenceStoreTests
 
         Assert.Equal(2, log.TotalLines);
         Assert.Contains("is 8", log.Lines[1], StringComparison.Ordinal);
-    }
-
-    private static void Store(PreferenceStore store, string key, object value)
-    {
-        switch (value)
-        {
-            case int i: store.SetInt(key, i); break;
-            case float f: store.SetFloat(key, f); break;
-            default: store.SetString(key, (string)value); break;
-        }
     }
 }

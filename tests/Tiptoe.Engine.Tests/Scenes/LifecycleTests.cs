@@ -4,25 +4,46 @@ namespace Tiptoe.Engine.Tests.Scenes;
 
 public class LifecycleTests
 {
-    public static TheoryData<string, string[]> Orders => new()
+    // Each situation acts on a parent A with one child B, both recording every callback, and returns the
+    // callbacks it saw, taking them from the log as it goes ("|" between two of its moves).
+    public static TheoryData<string, Func<Runtime, GameObject, Func<List<string>>, List<string>>, string[]> Orders => new()
     {
         {
             "scene start: every Awake, then every OnEnable, in scene order; Start before the first physics step and frame",
+            (runtime, _, take) => [.. take(), "|", .. Tick(runtime, take)],
             ["A.Awake", "B.Awake", "A.OnEnable", "B.OnEnable", "|", "A.Start", "B.Start", "A.FixedUpdate", "B.FixedUpdate", "A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate"]
         },
         {
             "switching the parent off disables both; on again enables both without a second Awake or Start",
+            (runtime, a, take) =>
+            {
+                Settle(runtime, take);
+                a.SetActive(false);
+                var off = take();
+                a.SetActive(true);
+                return [.. off, "|", .. Tick(runtime, take)];
+            },
             ["A.OnDisable", "B.OnDisable", "|", "A.OnEnable", "B.OnEnable", "A.FixedUpdate", "B.FixedUpdate", "A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate"]
         },
         {
             "removing the parent disables, then destroys, the whole subtree at the end of the frame",
+            (runtime, a, take) =>
+            {
+                Settle(runtime, take);
+                var scene = a.Scene;
+                scene.Remove(a);
+                runtime.Step();
+                Assert.True(a.IsRemoved);
+                Assert.Empty(scene.RootObjects);
+                return take().Where(e => !e.EndsWith("Update", StringComparison.Ordinal)).ToList();
+            },
             ["A.OnDisable", "B.OnDisable", "A.OnDestroy", "B.OnDestroy"]
         },
     };
 
     [Theory]
     [MemberData(nameof(Orders))]
-    public void Callbacks_come_in_the_documented_order(string situation, string[] expected)
+    public void Callbacks_come_in_the_documented_order(string situation, Func<Runtime, GameObject, Func<List<string>>, List<string>> act, string[] expected)
     {
         var log = new CallLog();
         GameObject a = null!;
@@ -33,36 +54,24 @@ public class LifecycleTests
             Probe.On(s.CreateObject("B", a), log, "B", frames: true);
         });
         world.Load();
-        var actual = new List<string>();
-        if (situation.StartsWith("scene start", StringComparison.Ordinal))
-        {
-            actual.AddRange(log.Take());
-            actual.Add("|");
-            world.Runtime.Tick(0.02);
-            actual.AddRange(log.Take());
-        }
-        else if (situation.StartsWith("switching", StringComparison.Ordinal))
-        {
-            world.Runtime.Step();
-            log.Take();
-            a.SetActive(false);
-            actual.AddRange(log.Take());
-            actual.Add("|");
-            a.SetActive(true);
-            world.Runtime.Tick(0.02);
-            actual.AddRange(log.Take());
-        }
-        else
-        {
-            world.Runtime.Step();
-            log.Take();
-            world.Scene.Remove(a);
-            world.Runtime.Step();
-            actual.AddRange(log.Take().Where(e => !e.EndsWith("Update", StringComparison.Ordinal)));
-            Assert.True(a.IsRemoved);
-            Assert.Empty(world.Scene.RootObjects);
-        }
-        Assert.Equal(expected, actual);
+
+        var actual = act(world.Runtime, a, log.Take);
+
+        Assert.True(expected.SequenceEqual(actual), $"{situation}: [{string.Join(", ", actual)}]");
+    }
+
+    /// <summary>One frame of exactly one physics step, and the callbacks it made.</summary>
+    private static List<string> Tick(Runtime runtime, Func<List<string>> take)
+    {
+        runtime.Tick(0.02);
+        return take();
+    }
+
+    /// <summary>Runs the scene's first frame and forgets its callbacks.</summary>
+    private static void Settle(Runtime runtime, Func<List<string>> take)
+    {
+        runtime.Step();
+        take();
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Tiptoe.Engine.Audio;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.Tests.Timing;
 
@@ -6,8 +5,6 @@ namespace Tiptoe.Engine.Tests.Scenes;
 
 public class SceneFlowTests
 {
-    private static readonly AudioClip Tune = AudioClip.Silent("tune");
-
     private static EngineWorld TwoScenes() => new(
         ("One", s => s.CreateObject("InOne").AddComponent<Timekeeper>()),
         ("Two", s => s.CreateObject("InTwo")));
@@ -84,23 +81,19 @@ public class SceneFlowTests
         Assert.Contains(world.Runtime.Log.Lines, l => l.StartsWith("scene load refused", StringComparison.Ordinal));
     }
 
-    [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void Time_scale_prefs_audio_pause_and_only_persisting_music_outlive_a_scene(bool persist, bool musicAfter)
+    // The audio pause and persisting music outlive it too; the sound manager's tests hold those.
+    [Fact]
+    public void The_time_scale_and_the_preferences_outlive_a_scene()
     {
         using var world = TwoScenes().Load("One");
         var rt = world.Runtime;
         rt.Time.TimeScale = 0.5f;
         rt.Prefs.SetInt("kept", 7);
-        rt.Sound.AudioPaused = true;
-        rt.Sound.PlayMusic(Tune, 0.4f, loop: true, persist);
         rt.Scenes.LoadScene("Two");
         rt.Step();
+        Assert.Equal("Two", rt.Scenes.ActiveSceneName);
         Assert.Equal(0.5f, rt.Time.TimeScale);
         Assert.Equal(7, rt.Prefs.GetInt("kept"));
-        Assert.True(rt.Sound.AudioPaused);
-        Assert.Equal(musicAfter, rt.Sound.IsMusicPlaying);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
 
 namespace Tiptoe.Engine.Tests.UI;
@@ -23,55 +24,55 @@ public class PointerPressTests
         Assert.Equal(["Play", "Exit"], rig.Presses);
     }
 
-    public static TheoryData<string, string?> Overlaps => new()
+    // A 400×400 button "Bottom" on the canvas "Game" and a 100×100 button "Top" on the canvas "Panel", made
+    // later, both under the press at (150, 150). Each row sets the game canvas's sort order and then changes
+    // the panel or its button.
+    public static TheoryData<string, int, Action<Scene, GameObject, Button>, string?> Overlaps => new()
     {
-        { "later in scene order draws on top", "Top" },
-        { "higher sort order wins over scene order", "Bottom" },
-        { "a button that cannot be pressed lets the press through", "Bottom" },
-        { "a hidden button lets the press through", "Bottom" },
-        { "a blocking picture stops the press", null },
-        { "a blocking picture inside a button presses that button", "Top" },
-        { "a disabled canvas takes nothing", "Bottom" },
+        { "later in scene order draws on top", 0, (_, _, _) => { }, "Top" },
+        { "higher sort order wins over scene order", 5, (_, _, _) => { }, "Bottom" },
+        { "a button that cannot be pressed lets the press through", 0, (_, _, top) => top.Interactable = false, "Bottom" },
+        { "a hidden button lets the press through", 0, (_, _, top) => top.GameObject.SetActive(false), "Bottom" },
+        {
+            "a blocking picture stops the press", 0,
+            (s, panel, top) =>
+            {
+                var backdrop = s.CreateObject("Backdrop", panel);
+                backdrop.AddComponent<UiRect>().Stretch();
+                backdrop.AddComponent<Image>().BlocksPointer = true;
+                top.GameObject.SetActive(false);
+            },
+            null
+        },
+        {
+            "a blocking picture inside a button presses that button", 0,
+            (s, _, top) =>
+            {
+                var icon = s.CreateObject("Icon", top.GameObject);
+                icon.AddComponent<UiRect>().Stretch(10);
+                icon.AddComponent<Image>().BlocksPointer = true;
+            },
+            "Top"
+        },
+        { "a disabled canvas takes nothing", 0, (_, panel, _) => panel.GetComponent<Canvas>()!.Enabled = false, "Bottom" },
     };
 
     [Theory]
     [MemberData(nameof(Overlaps))]
-    public void Overlapping_targets_decide_which_button_a_press_reaches(string situation, string? pressed)
+    public void Overlapping_targets_decide_which_button_a_press_reaches(string situation, int gameSortOrder, Action<Scene, GameObject, Button> arrange, string? pressed)
     {
         using var rig = new UiRig((r, s) =>
         {
-            var low = UiRig.AddCanvas(s, "Game", sortOrder: situation.StartsWith("higher") ? 5 : 0);
-            r.AddButton(s, low, "Bottom", 0, 0, 400, 400);
-            var high = UiRig.AddCanvas(s, "Panel");
-            var top = r.AddButton(s, high, "Top", 100, 100, 100, 100);
-            switch (situation)
-            {
-                case "a button that cannot be pressed lets the press through":
-                    top.Interactable = false;
-                    break;
-                case "a hidden button lets the press through":
-                    top.GameObject.SetActive(false);
-                    break;
-                case "a blocking picture stops the press":
-                    var backdrop = s.CreateObject("Backdrop", high);
-                    backdrop.AddComponent<UiRect>().Stretch();
-                    backdrop.AddComponent<Image>().BlocksPointer = true;
-                    top.GameObject.SetActive(false);
-                    break;
-                case "a blocking picture inside a button presses that button":
-                    var icon = s.CreateObject("Icon", top.GameObject);
-                    icon.AddComponent<UiRect>().Stretch(10);
-                    icon.AddComponent<Image>().BlocksPointer = true;
-                    break;
-                case "a disabled canvas takes nothing":
-                    high.GetComponent<Canvas>()!.Enabled = false;
-                    break;
-            }
+            var game = UiRig.AddCanvas(s, "Game", gameSortOrder);
+            r.AddButton(s, game, "Bottom", 0, 0, 400, 400);
+            var panel = UiRig.AddCanvas(s, "Panel");
+            arrange(s, panel, r.AddButton(s, panel, "Top", 100, 100, 100, 100));
         });
 
         rig.Click(150, 150);
 
-        Assert.Equal(pressed is null ? [] : [pressed], rig.Presses);
+        string[] expected = pressed is null ? [] : [pressed];
+        Assert.True(expected.SequenceEqual(rig.Presses), $"{situation}: pressed [{string.Join(", ", rig.Presses)}]");
         Assert.Equal(pressed, rig.Ui.HitTest(new Vector2(150, 150))?.GameObject.Name);
     }
 

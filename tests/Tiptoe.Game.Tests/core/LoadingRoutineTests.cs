@@ -2,7 +2,6 @@ using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.Timing;
 using Tiptoe.Engine.UI;
 using Tiptoe.Game.core;
-using Tiptoe.Game.menus;
 using Tiptoe.Game.Tests.Fixtures;
 
 namespace Tiptoe.Game.Tests.core;
@@ -78,23 +77,5 @@ public class LoadingRoutineTests
         world.Advance(3);
         Assert.Equal(TestWorld.SceneName, world.Runtime.Scenes.ActiveSceneName);
         Assert.Contains(world.Log.Lines, l => l.Contains("Nowhere", StringComparison.Ordinal));
-    }
-
-    [Theory]
-    [InlineData("Next", "Next")]
-    [InlineData("", TestWorld.SceneName)]
-    [InlineData("Elsewhere", TestWorld.SceneName)]
-    public void Loading_moves_on_2_s_after_its_first_frame_to_a_stored_catalog_scene(string stored, string expected)
-    {
-        using var world = new TestWorld(s => s.CreateObject("L").AddComponent<Loading>(), ("Next", s => s.CreateObject("Arrived")));
-        if (stored.Length > 0)
-        {
-            world.Runtime.Prefs.SetString(PrefKeys.SceneToLoad, stored);
-        }
-        world.Load();
-        world.Advance(1.9);
-        Assert.Equal(TestWorld.SceneName, world.Runtime.Scenes.ActiveSceneName);
-        world.Advance(0.2);
-        Assert.Equal(expected, world.Runtime.Scenes.ActiveSceneName);
     }
 }

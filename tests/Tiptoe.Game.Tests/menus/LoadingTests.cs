@@ -6,40 +6,36 @@ namespace Tiptoe.Game.Tests.menus;
 
 public class LoadingTests
 {
-    private static TestWorld Make(string? sceneToLoad)
-    {
-        var world = new TestWorld(s => s.CreateObject("Loader").AddComponent<Loading>(), ("Town", s => s.CreateObject("TownRoot")));
-        if (sceneToLoad is not null)
-        {
-            world.Runtime.Prefs.SetString(PrefKeys.SceneToLoad, sceneToLoad);
-        }
-        return world.Load();
-    }
-
-    [Fact]
-    public void Moves_on_to_the_stored_scene_2_s_after_its_first_frame()
-    {
-        using var world = Make("Town");
-        world.Step();
-
-        world.Advance(1.95);
-        Assert.Equal(TestWorld.SceneName, world.Runtime.Scenes.ActiveSceneName);
-        world.Advance(0.1);
-        world.Step();
-        Assert.Equal("Town", world.Runtime.Scenes.ActiveSceneName);
-    }
+    // Its first frame ends at 1/60 s and the step is due 2 s later: in frame 121.
+    private const int FrameOfTheStep = 121;
 
     [Theory]
-    [InlineData(null)]
-    [InlineData("Nowhere")]
-    public void Without_a_known_scene_name_it_logs_and_stays(string? sceneToLoad)
+    [InlineData("Town", "Town", false)]
+    [InlineData(null, TestWorld.SceneName, true)]
+    [InlineData("", TestWorld.SceneName, true)]
+    [InlineData("Nowhere", TestWorld.SceneName, true)]
+    [InlineData("town", TestWorld.SceneName, true)]
+    public void Moves_on_2_s_after_its_first_frame_to_the_stored_scene_or_logs_and_stays(string? stored, string sceneAfter, bool complains)
     {
-        using var world = Make(sceneToLoad);
+        using var world = new TestWorld(s => s.CreateObject("Loader").AddComponent<Loading>(), ("Town", s => s.CreateObject("TownRoot")));
+        if (stored is not null)
+        {
+            world.Runtime.Prefs.SetString(PrefKeys.SceneToLoad, stored);
+        }
+        world.Load();
+
+        world.Step(FrameOfTheStep - 1);
+        Assert.DoesNotContain(world.Log.Lines, l => l.Contains(PrefKeys.SceneToLoad, StringComparison.Ordinal));
+        world.Step();
+        Assert.Equal(complains ? 1 : 0, world.Log.Lines.Count(l => l.Contains(PrefKeys.SceneToLoad, StringComparison.Ordinal)));
+        // The load it asks for is an immediate one: it takes effect as the next frame begins.
+        Assert.Equal(TestWorld.SceneName, world.Runtime.Scenes.ActiveSceneName);
+        world.Step();
+        Assert.Equal(sceneAfter, world.Runtime.Scenes.ActiveSceneName);
 
         world.Advance(3);
-
-        Assert.Equal(TestWorld.SceneName, world.Runtime.Scenes.ActiveSceneName);
-        Assert.Contains(world.Log.Lines, l => l.Contains(PrefKeys.SceneToLoad, StringComparison.Ordinal));
+        Assert.Equal(sceneAfter, world.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(complains ? 1 : 0, world.Log.Lines.Count(l => l.Contains(PrefKeys.SceneToLoad, StringComparison.Ordinal)));
         Assert.Equal(0, world.Runtime.Faults.Count);
     }
 }

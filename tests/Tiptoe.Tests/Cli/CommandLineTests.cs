@@ -63,9 +63,16 @@ public class CommandLineTests
         Assert.Equal(2, Launcher.Run(["--frobnicate"], output, error));
         Assert.Contains("usage:", error.ToString(), StringComparison.Ordinal);
         var prefs = Directory.CreateTempSubdirectory("tiptoe-cli").FullName;
-        Assert.Equal(0, Launcher.Run(["--headless", "--seconds", "1", "--prefs", prefs], output, error));
-        Assert.Contains("ran 60 frames", output.ToString(), StringComparison.Ordinal);
-        Assert.Equal(2, Launcher.Run(["--headless", "--seconds", "1", "--scene", "Nowhere", "--prefs", prefs], output, error));
-        Assert.Contains("no scene named 'Nowhere'", error.ToString(), StringComparison.Ordinal);
+        try
+        {
+            Assert.Equal(0, Launcher.Run(["--headless", "--seconds", "1", "--prefs", prefs], output, error));
+            Assert.Contains("ran 60 frames", output.ToString(), StringComparison.Ordinal);
+            Assert.Equal(2, Launcher.Run(["--headless", "--seconds", "1", "--scene", "Nowhere", "--prefs", prefs], output, error));
+            Assert.Contains("no scene named 'Nowhere'", error.ToString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(prefs, recursive: true);
+        }
     }
 }

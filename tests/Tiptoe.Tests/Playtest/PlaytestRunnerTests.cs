@@ -8,15 +8,22 @@ public class PlaytestRunnerTests
     private static (int Exit, string Output) Run(params string[] scripts)
     {
         var folder = Directory.CreateTempSubdirectory("tiptoe-scripts").FullName;
-        var files = scripts.Select((text, i) =>
+        try
         {
-            var path = Path.Combine(folder, $"s{i}.tiptoe");
-            File.WriteAllText(path, text);
-            return path;
-        }).ToList();
-        var output = new StringWriter();
-        var exit = PlaytestCommand.Run(files, null, FixtureCatalog.Create, output, new StringWriter());
-        return (exit, output.ToString());
+            var files = scripts.Select((text, i) =>
+            {
+                var path = Path.Combine(folder, $"s{i}.tiptoe");
+                File.WriteAllText(path, text);
+                return path;
+            }).ToList();
+            var output = new StringWriter();
+            var exit = PlaytestCommand.Run(files, null, FixtureCatalog.Create, output, new StringWriter());
+            return (exit, output.ToString());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static string LastLine(string output) => output.TrimEnd().Split('\n')[^1].Trim();
@@ -84,6 +91,12 @@ public class PlaytestRunnerTests
     [InlineData("load Menu\nexpect text #NoSuch \"x\"\nexpect scene Menu", "ERROR 2: no object 'NoSuch'")]
     [InlineData("expect text #Label \"x\"", "ERROR 1: no scene is loaded")]
     [InlineData("load Menu\nexpect field @FixtureCounter Missing 1", "ERROR 2: FixtureCounter has no public field or property 'Missing'")]
+    [InlineData("load Menu\nexpect frobnicated #Label", "ERROR 2: unknown expectation 'frobnicated'")]
+    [InlineData("load Menu\nexpect text #Label", "ERROR 2: 'expect text' needs 2 arguments")]
+    [InlineData("load Menu\nexpect", "ERROR 2: 'expect' needs 1 argument")]
+    [InlineData("load", "ERROR 1: 'load' needs 1 argument")]
+    [InlineData("load Menu\nset-field @FixtureCounter Target x", "ERROR 2: cannot set a value of type")]
+    [InlineData("load Menu\ncall @FixtureCounter Add", "ERROR 2: FixtureCounter has no public operation Add with no arguments")]
     public void An_error_line_ends_its_script_and_counts_as_one_failure(string script, string error)
     {
         var (exit, output) = Run(script, "load Menu\nexpect scene Menu");

@@ -40,37 +40,47 @@ public class ScriptFileTests
     }
 
     // A pipe would wait for a writer forever, /dev/zero never ends: neither is read, and the command says why.
+    // Each row makes its file in a scratch folder and gives its path.
+    public static TheoryData<string, Func<string, string>, string> NotPlainFiles => new()
+    {
+        { "a device", _ => "/dev/zero", "is not a regular file" },
+        {
+            "a named pipe",
+            folder =>
+            {
+                var path = Path.Combine(folder, "pipe.tiptoe");
+                NamedPipe.Make(path);
+                return path;
+            },
+            "is not a regular file"
+        },
+        { "a directory", folder => folder, "is a directory" },
+        {
+            "a file over 4 MiB",
+            folder =>
+            {
+                var path = Path.Combine(folder, "huge.tiptoe");
+                File.WriteAllText(path, string.Concat(Enumerable.Repeat("# a comment line that goes on and on\n", 150_000)));
+                return path;
+            },
+            "is larger than 4 MiB"
+        },
+    };
+
     [LinuxTheory]
-    [InlineData("/dev/zero", "is not a regular file")]
-    [InlineData("(named pipe)", "is not a regular file")]
-    [InlineData("(directory)", "is a directory")]
-    [InlineData("(too large)", "is larger than 4 MiB")]
-    public async Task A_script_that_is_not_a_plain_file_of_sane_size_is_a_bad_argument(string file, string reason)
+    [MemberData(nameof(NotPlainFiles))]
+    public async Task A_script_that_is_not_a_plain_file_of_sane_size_is_a_bad_argument(string what, Func<string, string> make, string reason)
     {
         var folder = Directory.CreateTempSubdirectory("tiptoe-scripts").FullName;
         try
         {
-            var path = file switch
-            {
-                "(named pipe)" => Path.Combine(folder, "pipe.tiptoe"),
-                "(directory)" => folder,
-                "(too large)" => Path.Combine(folder, "huge.tiptoe"),
-                _ => file,
-            };
-            if (file == "(named pipe)")
-            {
-                NamedPipe.Make(path);
-            }
-            if (file == "(too large)")
-            {
-                File.WriteAllText(path, string.Concat(Enumerable.Repeat("# a comment line that goes on and on\n", 150_000)));
-            }
+            var path = make(folder);
             var error = new StringWriter();
 
             // The guard turns a regression (a read that blocks) into a failure instead of a hung run.
             var exit = await Task.Run(() => PlaytestCommand.Run([path], null, FixtureCatalog.Create, new StringWriter(), error)).WaitAsync(TimeSpan.FromSeconds(60));
 
-            Assert.Equal(2, exit);
+            Assert.True(exit == 2, $"{what}: exit {exit}");
             Assert.StartsWith($"tiptoe: cannot read playtest script {path}: {path} {reason}", error.ToString(), StringComparison.Ordinal);
         }
         finally
