@@ -2,6 +2,7 @@ using Tiptoe.Engine;
 using Tiptoe.Engine.Host;
 using Tiptoe.Engine.Kits.Ads;
 using Tiptoe.Engine.Prefs;
+using Tiptoe.Engine.Rendering;
 using Tiptoe.Engine.Scenes;
 
 namespace Tiptoe.Desktop;
@@ -9,7 +10,8 @@ namespace Tiptoe.Desktop;
 /// <summary>
 /// How to run the game in a window. Give either the pieces (a catalog, optionally the first scene, the
 /// preference store and the log), from which the desktop makes the runtime, or a runtime factory that is
-/// handed the desktop's platform services (host, audio, input, ads) with the pieces and returns the runtime.
+/// handed the desktop's platform services (host, audio, input, ads) with the pieces and returns the runtime;
+/// and the art the scenes are drawn with.
 /// </summary>
 public sealed class DesktopOptions
 {
@@ -19,6 +21,9 @@ public sealed class DesktopOptions
     public string? FirstScene { get; init; }
 
     public PreferenceStore? Prefs { get; init; }
+
+    /// <summary>The pictures and material textures the scenes name; without them materials are plain and pictures are left out.</summary>
+    public IArtSource? Art { get; init; }
 
     /// <summary>The debug log; a new one echoing to the console when null.</summary>
     public DebugLog? Log { get; init; }

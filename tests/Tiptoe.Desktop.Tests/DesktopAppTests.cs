@@ -1,4 +1,4 @@
-using Tiptoe.Desktop.Demo;
+using Tiptoe.Desktop.Tests.Demo;
 using Tiptoe.Desktop.Geometry;
 using Tiptoe.Desktop.View;
 using Tiptoe.Engine.Host;
@@ -43,7 +43,7 @@ public class DesktopAppTests
     }
 
     [Fact]
-    public void The_demo_house_is_the_size_the_frame_rate_is_measured_on()
+    public void A_furnished_house_merges_its_static_meshes_into_a_few_batches_of_one_material_each()
     {
         using var world = new SceneFixture(DemoScenes.BuildHouse);
         var set = new RenderSet();

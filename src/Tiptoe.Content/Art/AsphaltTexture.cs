@@ -1,3 +1,5 @@
+using Tiptoe.Engine.Rendering;
+
 namespace Tiptoe.Content.Art;
 
 /// <summary>Road surface: dark grey with pale grit and a few darker patches.</summary>

@@ -1,3 +1,5 @@
+using Tiptoe.Engine.Rendering;
+
 namespace Tiptoe.Content.Art;
 
 /// <summary>Red brick in running bond: eight courses per tile, each course shifted half a brick.</summary>

@@ -1,3 +1,5 @@
+using Tiptoe.Engine.Rendering;
+
 namespace Tiptoe.Content.Art;
 
 /// <summary>A light woven cloth (tint gives it its colour): fine warp and weft threads over a soft mottle.</summary>

@@ -1,3 +1,5 @@
+using Tiptoe.Engine.Rendering;
+
 namespace Tiptoe.Content.Art;
 
 /// <summary>A lawn: patchy greens with short blade streaks.</summary>

@@ -1,3 +1,5 @@
+using Tiptoe.Engine.Rendering;
+
 namespace Tiptoe.Content.Art;
 
 /// <summary>Brushed metal: light grey with fine horizontal streaks.</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Tiptoe.Engine.Rendering;
 
 namespace Tiptoe.Content.Art;
 

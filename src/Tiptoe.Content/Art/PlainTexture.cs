@@ -1,3 +1,5 @@
+using Tiptoe.Engine.Rendering;
+
 namespace Tiptoe.Content.Art;
 
 /// <summary>Near-white with the faintest mottle, so a tint shows as its own colour without looking like plastic.</summary>

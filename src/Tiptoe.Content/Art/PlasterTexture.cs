@@ -1,3 +1,5 @@
+using Tiptoe.Engine.Rendering;
+
 namespace Tiptoe.Content.Art;
 
 /// <summary>Painted plaster: pale, with soft clouds and a fine sandy grain.</summary>

@@ -1,3 +1,5 @@
+using Tiptoe.Engine.Rendering;
+
 namespace Tiptoe.Content.Art;
 
 /// <summary>Glazed square tiles, four by four per tile, in grey grout, each a shade apart.</summary>

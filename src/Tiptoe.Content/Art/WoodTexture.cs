@@ -1,3 +1,5 @@
+using Tiptoe.Engine.Rendering;
+
 namespace Tiptoe.Content.Art;
 
 /// <summary>Floorboards: four planks per tile with lengthwise grain, staggered ends and dark seams.</summary>

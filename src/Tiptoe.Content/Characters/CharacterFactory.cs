@@ -42,7 +42,7 @@ public static class CharacterFactory
         var root = kit.Obj(name, parent, active: false);
         root.Layer = Layers.Characters;
         var visual = root.AddComponent<CharacterVisual>();
-        visual.Kind = CharacterKind.OldWoman;
+        visual.Figure = Figures.OldWoman;
         visual.CarriesLantern = true;
         Lantern(kit, root);
         var animator = root.AddComponent<Animator>();
@@ -137,11 +137,11 @@ public static class CharacterFactory
     }
 
     /// <summary>A townsperson who just stands (or is walked by a script).</summary>
-    public static GameObject Person(SceneKit kit, GameObject? parent, string name, CharacterKind kind, Vector3 position, float yaw = 0, bool active = true)
+    public static GameObject Person(SceneKit kit, GameObject? parent, string name, CharacterFigure figure, Vector3 position, float yaw = 0, bool active = true)
     {
         var go = kit.Obj(name, parent, position, yaw, active);
         go.Layer = Layers.Characters;
-        go.AddComponent<CharacterVisual>().Kind = kind;
+        go.AddComponent<CharacterVisual>().Figure = figure;
         go.AddComponent<Animator>().DefaultState = "idle";
         return go;
     }

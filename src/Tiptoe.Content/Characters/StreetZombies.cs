@@ -23,7 +23,7 @@ public sealed class StreetZombies : IEnemyFactory
         zombie.SetActive(false);
         zombie.Layer = Layers.Characters;
         zombie.Transform.Position = position;
-        zombie.AddComponent<CharacterVisual>().Kind = CharacterKind.Zombie;
+        zombie.AddComponent<CharacterVisual>().Figure = Figures.Zombie;
         zombie.AddComponent<Animator>().DefaultState = "walk";
         var agent = zombie.AddComponent<NavAgent>();
         agent.Speed = 1.4f + (number % 3) * 0.25f;

@@ -58,6 +58,7 @@ public sealed class PrankBuilder
         var blast = kit.Obj("bomb_particle", granny, new Vector3(0, 1.2f, -0.3f), active: false);
         var smoke = blast.AddComponent<ParticleEmitter>();
         smoke.Kind = ParticleKind.Smoke;
+        smoke.Picture = PictureNames.Particle;
         smoke.Color = new Color(120, 200, 90);
         smoke.Rate = 80;
         smoke.Radius = 0.6f;
@@ -128,6 +129,7 @@ public sealed class PrankBuilder
         var fire = kit.Obj("GrannyFire", granny, new Vector3(0, 1.1f, -0.2f), active: false);
         var flames = fire.AddComponent<ParticleEmitter>();
         flames.Kind = ParticleKind.Fire;
+        flames.Picture = PictureNames.Particle;
         flames.Rate = 90;
         flames.Radius = 0.35f;
         kit.Lamp("FireLight", fire, Vector3.Zero, new Color(255, 130, 40), 1.4f, 5f);

@@ -86,6 +86,7 @@ public sealed class TownKit
         var go = Kit.Obj(name, parent, position, active: active);
         var emitter = go.AddComponent<ParticleEmitter>();
         emitter.Kind = kind;
+        emitter.Picture = PictureNames.Particle;
         emitter.Color = color;
         emitter.Radius = radius;
         emitter.Rate = 60;

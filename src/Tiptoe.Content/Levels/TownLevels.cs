@@ -95,7 +95,7 @@ public sealed class TownLevels
         place.myObj = bike;
         place.Destination = stand;
         var rider = kit.Obj("Rider", root, TownPlan.BikeStand, 90, active: false);
-        rider.AddComponent<CharacterVisual>().Kind = CharacterKind.Player;
+        rider.AddComponent<CharacterVisual>().Figure = Figures.Player;
         rider.AddComponent<Animator>().DefaultState = "ride";
         var spot = town.Spot<Task_Script>(root, "BikeSpot", TownPlan.BikeStand);
         spot.thisObj = town.Sparkle("BikeSign", root, TownPlan.BikeStand, active: false);
@@ -117,7 +117,7 @@ public sealed class TownLevels
     private void UnclesErrand(int index)
     {
         var root = Level(index, "Uncle's Errand", TownPlan.BusStop + new Vector3(6.5f, 0, 0), 270, "Fetch uncle's parcel, quickly", "Uncle is waiting at the bus stop. Don't wander off: grab his parcel and hurry back.");
-        CharacterFactory.Person(kit, root, "Uncle", CharacterKind.Man, TownPlan.BusStop, 90);
+        CharacterFactory.Person(kit, root, "Uncle", Figures.Man, TownPlan.BusStop, 90);
         var area = kit.Trigger("StayArea", root, TownPlan.BusStop + new Vector3(0, 1.5f, 0), new Vector3(9f, 3f, 9f));
         area.AddComponent<StayWithUncle>().warning = hud.Warning;
         var at = TownPlan.BusStop + new Vector3(-7.5f, 0, 0);
@@ -201,13 +201,13 @@ public sealed class TownLevels
         kit.Solid("Crates2", inside, TownPlan.WarehouseCenter + new Vector3(5, 0.8f, -3), new Vector3(2f, 1.6f, 3f), Material.Wood, new Color(150, 120, 80));
         var destination = kit.Obj("InsidePoint", inside, TownPlan.WarehouseInside, 0);
         var guardAt = TownPlan.WarehouseCenter + new Vector3(2, 0, -3.5f);
-        var guard = CharacterFactory.Person(kit, inside, "Guard", CharacterKind.Man, guardAt, 180);
+        var guard = CharacterFactory.Person(kit, inside, "Guard", Figures.Man, guardAt, 180);
         var seven = town.Spot<Task_Script7>(inside, "GuardSpot", guardAt + new Vector3(0, 0, 1.6f));
         seven.hand = town.Hand("SprayHand", seven, nameof(Task_Script7.handClick));
         seven.aiController = guard;
-        seven.dummyGp = CharacterFactory.Person(kit, inside, "DozingGuard", CharacterKind.Man, guardAt, 180, active: false);
+        seven.dummyGp = CharacterFactory.Person(kit, inside, "DozingGuard", Figures.Man, guardAt, 180, active: false);
         seven.dummyGp.GetComponent<Animator>()!.DefaultState = "scared";
-        seven.newGp = CharacterFactory.Person(kit, inside, "SleepingGuard", CharacterKind.Man, guardAt, 180, active: false);
+        seven.newGp = CharacterFactory.Person(kit, inside, "SleepingGuard", Figures.Man, guardAt, 180, active: false);
         seven.newGp.GetComponent<Animator>()!.DefaultState = "death";
         seven.spray = town.Effect("SleepSpray", inside, guardAt + new Vector3(0, 1.5f, 0.6f), ParticleKind.Spray, new Color(180, 220, 255));
         seven.camera = town.Cam("GuardCam", inside, guardAt + new Vector3(3, 2.2f, 3), guardAt + new Vector3(0, 1, 0));
@@ -242,12 +242,12 @@ public sealed class TownLevels
         eight.Vfx = town.Sparkle("LeverSign", root, shed + new Vector3(1.6f, 0, -0.7f));
         var bench = TownPlan.Park;
         eight.oldPeople = kit.Obj("OldFolks", root);
-        CharacterFactory.Person(kit, eight.oldPeople, "OldMan", CharacterKind.Man, bench + new Vector3(-0.5f, 0, -0.4f));
-        CharacterFactory.Person(kit, eight.oldPeople, "OldLady", CharacterKind.Woman, bench + new Vector3(0.5f, 0, -0.4f));
+        CharacterFactory.Person(kit, eight.oldPeople, "OldMan", Figures.Man, bench + new Vector3(-0.5f, 0, -0.4f));
+        CharacterFactory.Person(kit, eight.oldPeople, "OldLady", Figures.Woman, bench + new Vector3(0.5f, 0, -0.4f));
         eight.NewAi = kit.Obj("StartledFolks", root, active: false);
-        var startled = CharacterFactory.Person(kit, eight.NewAi, "OldManUp", CharacterKind.Man, bench + new Vector3(-1.5f, 0, -1.5f));
+        var startled = CharacterFactory.Person(kit, eight.NewAi, "OldManUp", Figures.Man, bench + new Vector3(-1.5f, 0, -1.5f));
         startled.GetComponent<Animator>()!.DefaultState = "scared";
-        CharacterFactory.Person(kit, eight.NewAi, "OldLadyUp", CharacterKind.Woman, bench + new Vector3(1.5f, 0, -1.5f)).GetComponent<Animator>()!.DefaultState = "scared";
+        CharacterFactory.Person(kit, eight.NewAi, "OldLadyUp", Figures.Woman, bench + new Vector3(1.5f, 0, -1.5f)).GetComponent<Animator>()!.DefaultState = "scared";
         eight.fadePanel = hud.FadePanel;
     }
 
@@ -259,9 +259,9 @@ public sealed class TownLevels
         var van = TownPlan.IceCreamStand;
         kit.Solid("IceCreamVan", root, van + new Vector3(0, 1.2f, 0), new Vector3(2.2f, 2.4f, 5f), Material.Metal, new Color(240, 240, 250));
         // The friend waits across the table, facing the player coming for the gun.
-        var friend = CharacterFactory.Person(kit, root, "Friend", CharacterKind.Child, table + new Vector3(-0.5f, 0, -1.3f), 0);
-        var man = CharacterFactory.Person(kit, root, "IceCreamMan", CharacterKind.IceCreamMan, van + new Vector3(-1.8f, 0, 0), 270, active: false);
-        var scaredMan = CharacterFactory.Person(kit, root, "ScaredIceCreamMan", CharacterKind.IceCreamMan, van + new Vector3(-2.2f, 0, 1.5f), 270, active: false);
+        var friend = CharacterFactory.Person(kit, root, "Friend", Figures.Child, table + new Vector3(-0.5f, 0, -1.3f), 0);
+        var man = CharacterFactory.Person(kit, root, "IceCreamMan", Figures.IceCreamMan, van + new Vector3(-1.8f, 0, 0), 270, active: false);
+        var scaredMan = CharacterFactory.Person(kit, root, "ScaredIceCreamMan", Figures.IceCreamMan, van + new Vector3(-2.2f, 0, 1.5f), 270, active: false);
         scaredMan.GetComponent<Animator>()!.DefaultState = "scared";
 
         var ninetyTwo = town.Spot<Task_Script92>(root, "VanSpot", van + new Vector3(-3.5f, 0, 0), active: false);
@@ -292,7 +292,7 @@ public sealed class TownLevels
         var vans = swap.AddComponent<vanPosition>();
         vans.mainVan = town.Prop("ParkedVan", root, new Vector3(52f, 0, -5.5f), new Vector3(2f, 2.2f, 4.5f), new Color(90, 140, 200), material: Material.Metal);
         vans.dummyVan = town.Prop("MovedVan", root, new Vector3(44f, 0, -5.5f), new Vector3(2f, 2.2f, 4.5f), new Color(90, 140, 200), material: Material.Metal, active: false);
-        var cyclist = CharacterFactory.Person(kit, root, "Cyclist", CharacterKind.Man, new Vector3(20f, 0, TownPlan.StreetZ - 1), 90);
+        var cyclist = CharacterFactory.Person(kit, root, "Cyclist", Figures.Man, new Vector3(20f, 0, TownPlan.StreetZ - 1), 90);
         cyclist.Tag = "Bcycle";
         cyclist.AddComponent<SphereCollider>().Radius = 0.5f;
         cyclist.AddComponent<Body>();
@@ -310,7 +310,7 @@ public sealed class TownLevels
         var ten = town.Spot<Task_Script10>(root, "MachineSpot", machine);
         ten.hand = town.Hand("MachineHand", ten, nameof(Task_Script10.handClick));
         ten.myPlayer = player.Body;
-        ten.DummyPalyer = CharacterFactory.Person(kit, root, "PlayerOutside", CharacterKind.Player, machine + new Vector3(3, 0, 4), 200, active: false);
+        ten.DummyPalyer = CharacterFactory.Person(kit, root, "PlayerOutside", Figures.Player, machine + new Vector3(3, 0, 4), 200, active: false);
         ten.Camera = town.Cam("MachineCam", root, machine + new Vector3(3, 2, 3), machine);
         ten.Controls = hud.FpsControls;
         ten.OutSideCamera = town.Cam("StreetCam", root, house + new Vector3(-8, 5, 16), house + new Vector3(0, 3, 0));
@@ -326,13 +326,13 @@ public sealed class TownLevels
         town.Destination(gate, "Gate");
         var back = gate.AddComponent<lvl5Back>();
         back.Fadepanel = hud.FadePanel;
-        back.AiController = CharacterFactory.Person(kit, root, "Neighbour", CharacterKind.Woman, FrontGate + new Vector3(-6, 0, -3), 60);
+        back.AiController = CharacterFactory.Person(kit, root, "Neighbour", Figures.Woman, FrontGate + new Vector3(-6, 0, -3), 60);
         back.fpsController = player.Body;
         var cut = kit.Obj("GateCutScene", root, active: false);
         // The gate's view waits behind the player's eye, so it shows from the moment the fade ends with the
         // player's body gone, through the cut-scene that follows, never a blank screen in between.
         town.Cam("GateCam", root, FrontGate + new Vector3(-4, 2.2f, -5), FrontGate + new Vector3(0, 1.2f, 3), active: true, depth: BehindThePlayer);
-        CharacterFactory.Person(kit, cut, "SneakingHome", CharacterKind.Player, FrontGate + new Vector3(0, 0, 2), 0);
+        CharacterFactory.Person(kit, cut, "SneakingHome", Figures.Player, FrontGate + new Vector3(0, 0, 2), 0);
         back.cutScene = cut;
         back.controls = hud.FpsControls;
         back.cfx2 = town.Sparkle("GateSign", root, FrontGate);
@@ -380,8 +380,8 @@ public sealed class TownLevels
         var goodnight = kit.Obj("Goodnight", root, active: false);
         var end = goodnight.AddComponent<Task_Script82>();
         end.Fadepanel = hud.FadePanel;
-        end.oldPeople = CharacterFactory.Person(kit, root, "Postman", CharacterKind.Man, box + new Vector3(3, 0, 2), 270);
-        end.NewAi = CharacterFactory.Person(kit, root, "WavingPostman", CharacterKind.Man, box + new Vector3(3, 0, 2), 270, active: false);
+        end.oldPeople = CharacterFactory.Person(kit, root, "Postman", Figures.Man, box + new Vector3(3, 0, 2), 270);
+        end.NewAi = CharacterFactory.Person(kit, root, "WavingPostman", Figures.Man, box + new Vector3(3, 0, 2), 270, active: false);
         end.Camera = town.Cam("MailboxCam", goodnight, box + new Vector3(-3, 2, -3), box, active: true);
         var five = town.Spot<Task_Script5>(root, "MailboxSpot", box + new Vector3(0, 0, -0.8f));
         five.hand = town.Hand("MailboxHand", five, nameof(Task_Script5.handClick));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Content.Art;
+using Tiptoe.Engine.Rendering;
 
 namespace Tiptoe.Content.Pictures;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Content.Art;
 using Tiptoe.Content.Building;
 using Tiptoe.Content.Characters;
 using Tiptoe.Content.Sound;
@@ -78,9 +79,10 @@ public static class GameplayScene
         var smoke = kit.Obj("VanFire", world, van + new Vector3(0, 2.3f, 0), active: false);
         var flames = smoke.AddComponent<ParticleEmitter>();
         flames.Kind = ParticleKind.Fire;
+        flames.Picture = PictureNames.Particle;
         flames.Radius = 1.2f;
         flames.Rate = 120;
-        var man = CharacterFactory.Person(kit, world, "IceCreamMan", CharacterKind.IceCreamMan, van + new Vector3(-2.5f, 0, 2), 230);
+        var man = CharacterFactory.Person(kit, world, "IceCreamMan", Figures.IceCreamMan, van + new Vector3(-2.5f, 0, 2), 230);
         var cut1 = kit.Camera("CutCam1", null, van + new Vector3(-8, 3, 8), van);
         var cut2 = kit.Camera("CutCam2", null, van + new Vector3(-4, 1.8f, 5), man.Transform.Position + new Vector3(0, 1.5f, 0));
         var opening = kit.Obj("OpeningCutscene");
@@ -108,7 +110,7 @@ public static class GameplayScene
         loading.SetActive(false);
         var ending = kit.Obj("EndingCutScene", active: false);
         var endScene = ending.AddComponent<CutScene>();
-        var hero = CharacterFactory.Person(kit, ending, "Hero", CharacterKind.Player, Start + new Vector3(0, 0, 3), 180);
+        var hero = CharacterFactory.Person(kit, ending, "Hero", Figures.Player, Start + new Vector3(0, 0, 3), 180);
         var cheer = hero.AddComponent<ClipAnimation>();
         cheer.Clip = "cheer";
         cheer.Enabled = false;
@@ -117,7 +119,7 @@ public static class GameplayScene
         cheerSound.Enabled = false;
         endScene.myPlayer = hero;
         endScene.Winpanel = win;
-        endScene.jokerAnim = CharacterFactory.Person(kit, ending, "LastZombie", CharacterKind.Zombie, Start + new Vector3(3, 0, 6), 200).GetComponent<Animator>()!;
+        endScene.jokerAnim = CharacterFactory.Person(kit, ending, "LastZombie", Figures.Zombie, Start + new Vector3(3, 0, 6), 200).GetComponent<Animator>()!;
 
         var pauseCam = kit.Camera("PauseCam", null, Start + new Vector3(-12, 14, -12), Start);
         var manager = kit.Obj("UIManager").AddComponent<UIManager>();

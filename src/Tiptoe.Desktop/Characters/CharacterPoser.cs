@@ -4,10 +4,10 @@ using Tiptoe.Engine.Rendering;
 namespace Tiptoe.Desktop.Characters;
 
 /// <summary>
-/// Turns an animator into a pose. The state decides the action (a scare, an attack, a hit, death); the walk
-/// amount ("Forward" from the character mover, else "speed" from navigation or the walk axis) swings the
-/// legs and arms; "LetsRunNun" runs, "Hold" holds the arms out. Zombies always reach forward. A
-/// character carrying a lantern keeps its right arm out in front, walking or running.
+/// Turns an animator into a pose, read through the figure's cues. The state's motion decides the action (a
+/// scare, an attack, a recoil, a fall); the walk amount swings the legs and arms; bool cues run, hold the
+/// arms out, scare or fell the figure. The figure's own posture (a stoop, a tilted head, arms kept out ahead)
+/// is laid over the walk, and a character carrying a lantern keeps its right arm out in front.
 /// </summary>
 public static class CharacterPoser
 {
@@ -15,27 +15,54 @@ public static class CharacterPoser
     public const float WalkCadence = 0.9f;
     public const float RunCadence = 1.4f;
 
+    /// <summary>The most walk a speed can ask for: a little over a run.</summary>
+    private const float MostWalk = 1.4f;
+
     /// <summary>Reads the animator; the walk phase is kept by the caller so speed changes never make the legs jump.</summary>
-    public static PoseInput Read(Animator? animator, float walkPhase, float time)
+    public static PoseInput Read(Animator? animator, FigureCues cues, float walkPhase, float time)
     {
         if (animator is null)
         {
-            return new PoseInput("idle", time, 0, false, false, false, false, walkPhase, time);
+            return new PoseInput(null, time, 0, false, false, false, false, walkPhase, time);
         }
-        var walk = animator.HasParameter("Forward")
-            ? Math.Abs(animator.GetFloat("Forward"))
-            : Math.Clamp(Math.Abs(animator.GetFloat("speed")) / 2.5f, 0f, 1.4f);
-        var running = animator.GetBool("LetsRunNun") || walk > 1f;
+        var walk = animator.HasParameter(cues.WalkAmount)
+            ? Math.Abs(animator.GetFloat(cues.WalkAmount))
+            : Math.Clamp(Math.Abs(animator.GetFloat(cues.Speed)) / Math.Max(cues.FullWalkSpeed, 1e-3f), 0f, MostWalk);
+        var state = StateMotion(cues.States, animator.State);
         return new PoseInput(
-            animator.State,
+            state,
             animator.StateTime,
             walk,
-            running,
-            animator.GetBool("Hold"),
-            animator.GetBool("dead") || animator.State == "death",
-            animator.GetBool("Scream"),
+            state == FigureMotion.Run || Flagged(cues.Flags, animator, FigureMotion.Run) || walk > 1f,
+            state == FigureMotion.HoldOut || Flagged(cues.Flags, animator, FigureMotion.HoldOut),
+            state == FigureMotion.Fall || Flagged(cues.Flags, animator, FigureMotion.Fall),
+            Flagged(cues.Flags, animator, FigureMotion.Scared),
             walkPhase,
             time);
+    }
+
+    private static FigureMotion? StateMotion(IReadOnlyList<FigureCue> states, string state)
+    {
+        for (var i = 0; i < states.Count; i++)
+        {
+            if (string.Equals(states[i].Name, state, StringComparison.Ordinal))
+            {
+                return states[i].Motion;
+            }
+        }
+        return null;
+    }
+
+    private static bool Flagged(IReadOnlyList<FigureCue> flags, Animator animator, FigureMotion motion)
+    {
+        for (var i = 0; i < flags.Count; i++)
+        {
+            if (flags[i].Motion == motion && animator.GetBool(flags[i].Name))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>How far the walk cycle moves in <paramref name="dt"/> game seconds (in cycles).</summary>
@@ -48,7 +75,7 @@ public static class CharacterPoser
         return dt * (input.Running ? RunCadence * Math.Max(1f, input.WalkAmount) : WalkCadence * (0.5f + 0.5f * Math.Min(1f, input.WalkAmount)));
     }
 
-    public static CharacterPose Pose(CharacterKind kind, in PoseInput input, bool lantern = false)
+    public static CharacterPose Pose(CharacterFigure figure, in PoseInput input, bool lantern = false)
     {
         var p = new CharacterPose();
         var breathe = MathF.Sin(input.Time * 2.2f);
@@ -58,17 +85,13 @@ public static class CharacterPoser
         p.LeftElbow = p.RightElbow = 0.15f;
 
         Walk(ref p, input);
-        if (kind == CharacterKind.OldWoman)
-        {
-            p.SpineLean += 0.2f;
-            p.HeadPitch -= 0.15f;
-        }
-        if (kind == CharacterKind.Zombie)
+        p.SpineLean += figure.Stoop;
+        p.HeadPitch += figure.HeadPitch;
+        p.HeadRoll += figure.HeadTilt;
+        if (figure.ArmsAhead)
         {
             p.LeftShoulder = p.RightShoulder = 1.45f + 0.05f * MathF.Sin(input.Time * 1.7f);
             p.LeftElbow = p.RightElbow = 0.1f;
-            p.HeadRoll = 0.25f;
-            p.SpineLean += 0.12f;
         }
         if (lantern)
         {
@@ -85,26 +108,27 @@ public static class CharacterPoser
 
         switch (input.State)
         {
-            case "scared_granny":
+            case FigureMotion.Scared:
                 Scared(ref p, input);
                 break;
-            case "enemy_attack":
+            case FigureMotion.Attack:
                 Attack(ref p, input);
                 break;
-            case "hit_effect":
+            case FigureMotion.Recoil:
                 Hit(ref p, input, sideways: false);
                 break;
-            case "hit_effect2":
+            case FigureMotion.RecoilSideways:
                 Hit(ref p, input, sideways: true);
                 break;
         }
-        if (input.Screaming && input.State != "scared_granny")
+        if (input.Screaming && input.State != FigureMotion.Scared)
         {
             Scared(ref p, input);
         }
         if (input.Dead)
         {
-            var t = input.State == "death" ? input.StateTime : 1f;
+            // Felled by a bool rather than by entering the state: already down.
+            var t = input.State == FigureMotion.Fall ? input.StateTime : 1f;
             var fall = Smooth(Math.Clamp(t / 0.8f, 0f, 1f));
             p.Lying = fall;
             p.LeftShoulder = p.RightShoulder = Lerp(p.LeftShoulder, -0.3f, fall);

@@ -1,8 +1,13 @@
+using Tiptoe.Engine.Rendering;
+
 namespace Tiptoe.Desktop.Characters;
 
-/// <summary>What a character's pose is made from: its animator's state and parameters and its walk cycle.</summary>
+/// <summary>
+/// What a character's pose is made from: the motion of its animator's state (null when the state is none of
+/// the figure's cues) and how long it has been in it, what its parameters ask for, and its walk cycle.
+/// </summary>
 public readonly record struct PoseInput(
-    string State,
+    FigureMotion? State,
     float StateTime,
     float WalkAmount,
     bool Running,

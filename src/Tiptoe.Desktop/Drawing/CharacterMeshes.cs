@@ -7,8 +7,8 @@ namespace Tiptoe.Desktop.Drawing;
 
 /// <summary>
 /// Each character drawn as two meshes rebuilt from its parts every frame it is seen: the lit body and the
-/// glowing bits (a zombie's eyes). A pose changes only vertex positions, so the GPU buffers are updated in
-/// place, and a character costs two draw calls however many parts it has.
+/// glowing bits (eyes that shine, a lantern's glass). A pose changes only vertex positions, so the GPU
+/// buffers are updated in place, and a character costs two draw calls however many parts it has.
 /// </summary>
 public sealed class CharacterMeshes : IDisposable
 {

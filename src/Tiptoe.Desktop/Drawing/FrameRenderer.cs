@@ -19,17 +19,19 @@ public sealed class FrameRenderer : IDisposable
 
     private readonly LitShader shader;
     private readonly MaterialSet materials;
-    private readonly PictureTextures pictures = new();
+    private readonly PictureTextures pictures;
     private readonly SceneDrawer scene;
     private readonly FontSet fonts;
     private readonly TextDrawer text;
     private readonly UiDrawer ui;
     private readonly AdCardDrawer adCards;
 
-    public FrameRenderer(DebugLog log, (Task<PreparedFont?> Regular, Task<PreparedFont?> Bold) fonts)
+    /// <param name="art">The pictures and material textures to draw with; null draws plain materials and no pictures.</param>
+    public FrameRenderer(DebugLog log, (Task<PreparedFont?> Regular, Task<PreparedFont?> Bold) fonts, Engine.Rendering.IArtSource? art)
     {
         shader = new LitShader();
-        materials = new MaterialSet(shader.Shader);
+        materials = new MaterialSet(shader.Shader, art);
+        pictures = new PictureTextures(art);
         scene = new SceneDrawer(shader, materials, pictures);
         this.fonts = new FontSet(log, fonts);
         text = new TextDrawer(this.fonts);

@@ -174,7 +174,7 @@ public sealed unsafe class LitShader : IDisposable
         }
     }
 
-    /// <summary>Glowing surfaces (lamps, lit windows, zombie eyes) ignore the lights.</summary>
+    /// <summary>Glowing surfaces (lamps, lit windows, eyes that shine in the dark) ignore the lights.</summary>
     public void SetUnlit(bool value)
     {
         var v = value ? 1f : 0f;

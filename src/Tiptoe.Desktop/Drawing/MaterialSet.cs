@@ -1,14 +1,13 @@
 using Raylib_cs;
-using Tiptoe.Content.Art;
 using Tiptoe.Desktop.Geometry;
 using EngineMaterial = Tiptoe.Engine.Rendering.Material;
 
 namespace Tiptoe.Desktop.Drawing;
 
 /// <summary>
-/// One GPU material per engine material, all on the lighting shader. The textures are drawn on worker
-/// threads while the window opens; until a texture is ready its material shows plain white under its tint,
-/// so the first frame never waits for art.
+/// One GPU material per engine material, all on the lighting shader. The art's textures are made ready on
+/// worker threads while the window opens; until a texture is ready (and for good, without art) its material
+/// shows plain white under its tint, so the first frame never waits for art.
 /// </summary>
 public sealed unsafe class MaterialSet : IDisposable
 {
@@ -17,11 +16,11 @@ public sealed unsafe class MaterialSet : IDisposable
     private readonly Material[] materials = new Material[All.Length];
     private readonly Texture2D[] textures = new Texture2D[All.Length];
     private readonly bool[] uploaded = new bool[All.Length];
-    private readonly Task<MipChain>[] pending = new Task<MipChain>[All.Length];
+    private readonly Task<MipChain?>[] pending = new Task<MipChain?>[All.Length];
     private readonly Texture2D white;
     private int remaining;
 
-    public MaterialSet(Shader shader)
+    public MaterialSet(Shader shader, Engine.Rendering.IArtSource? art)
     {
         white = TextureUpload.White();
         remaining = All.Length;
@@ -32,7 +31,7 @@ public sealed unsafe class MaterialSet : IDisposable
             Raylib.SetMaterialTexture(ref material, MaterialMapIndex.Albedo, white);
             materials[(int)m] = material;
             var which = m;
-            pending[(int)m] = Task.Run(() => MipChain.Of(MaterialTextures.Get(which)));
+            pending[(int)m] = art is null ? Task.FromResult<MipChain?>(null) : Task.Run<MipChain?>(() => MipChain.Of(art.MaterialTexture(which)));
         }
     }
 
@@ -51,9 +50,9 @@ public sealed unsafe class MaterialSet : IDisposable
             }
             uploaded[i] = true;
             remaining--;
-            if (pending[i].IsCompletedSuccessfully)
+            if (pending[i].IsCompletedSuccessfully && pending[i].Result is { } chain)
             {
-                textures[i] = TextureUpload.FromMipChain(pending[i].Result, repeat: true);
+                textures[i] = TextureUpload.FromMipChain(chain, repeat: true);
                 Raylib.SetMaterialTexture(ref materials[i], MaterialMapIndex.Albedo, textures[i]);
             }
         }

@@ -1,12 +1,21 @@
 using Raylib_cs;
-using Tiptoe.Content.Art;
+using Tiptoe.Engine.Rendering;
 
 namespace Tiptoe.Desktop.Drawing;
 
-/// <summary>GPU textures of named pictures, uploaded the first time each is drawn. A name with no picture is remembered as missing.</summary>
+/// <summary>
+/// GPU textures of the art's named pictures, uploaded the first time each is drawn. A name with no picture
+/// (or no art at all) is remembered as missing, so it costs one look-up a frame and no more.
+/// </summary>
 public sealed class PictureTextures : IDisposable
 {
+    private readonly IArtSource? art;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+
+    public PictureTextures(IArtSource? art)
+    {
+        this.art = art;
+    }
 
     public Texture2D? Get(string? name)
     {
@@ -18,7 +27,7 @@ public sealed class PictureTextures : IDisposable
         {
             return known;
         }
-        var picture = PictureBank.Get(name);
+        var picture = art?.FindPicture(name);
         Texture2D? texture = picture is null ? null : TextureUpload.FromPicture(picture, repeat: false, mipmaps: true);
         textures[name] = texture;
         return texture;

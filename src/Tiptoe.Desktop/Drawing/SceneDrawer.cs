@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Tiptoe.Content.Art;
 using Tiptoe.Desktop.Characters;
 using Tiptoe.Desktop.Geometry;
 using Tiptoe.Desktop.Particles;
@@ -147,21 +146,21 @@ public sealed unsafe class SceneDrawer : IDisposable
         }
         foreach (var (visual, animator) in set.Characters)
         {
-            var look = CharacterLook.Of(visual);
+            var figure = visual.Figure;
             var t = visual.Transform;
             var phase = walkPhases.TryGetValue(visual, out var p) ? p : 0f;
-            var input = CharacterPoser.Read(animator, phase, time);
+            var input = CharacterPoser.Read(animator, figure.Cues, phase, time);
             walkPhases[visual] = (phase + CharacterPoser.AdvancePhase(input, dt)) % 1f;
-            var middle = t.Position + new Vector3(0, look.Height / 2, 0);
-            if (!frustum.Intersects(middle, look.Height * 0.75f))
+            var middle = t.Position + new Vector3(0, figure.Height / 2, 0);
+            if (!frustum.Intersects(middle, figure.Height * 0.75f))
             {
                 continue;
             }
             parts.Clear();
-            CharacterRig.Build(look, CharacterPoser.Pose(look.Kind, input, look.Lantern), parts);
+            CharacterRig.Build(figure, visual.CarriesLantern, CharacterPoser.Pose(figure, input, visual.CarriesLantern), parts);
             var (body, glow) = characterMeshes.Build(visual, parts);
             var world = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
-            var reach = new Vector3(look.Height / 2);
+            var reach = new Vector3(figure.Height / 2);
             if (body is not null)
             {
                 opaque.Add(new DrawItem(body, EngineMaterial.Plain, EngineColor.White, world, middle - reach, middle + reach));
@@ -316,7 +315,6 @@ public sealed unsafe class SceneDrawer : IDisposable
         {
             return;
         }
-        var texture = pictures.Get(PictureNames.Particle);
         Matrix4x4.Invert(view.View, out var cameraWorld);
         var right = new Vector3(cameraWorld.M11, cameraWorld.M12, cameraWorld.M13);
         var up = new Vector3(cameraWorld.M21, cameraWorld.M22, cameraWorld.M23);
@@ -325,7 +323,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         {
             if (!pools.TryGetValue(e, out var pool))
             {
-                pool = new ParticlePool((uint)(pools.Count * 7919 + 17));
+                pool = new ParticlePool(pools.Count * 7919 + 17);
                 pools[e] = pool;
             }
             var t = e.Transform;
@@ -336,7 +334,7 @@ public sealed unsafe class SceneDrawer : IDisposable
             }
             Raylib.BeginBlendMode(ParticleLook.IsAdditive(e.Kind) ? BlendMode.Additive : BlendMode.Alpha);
             Rlgl.CheckRenderBatchLimit(pool.Count * 4);
-            Rlgl.SetTexture(texture?.Id ?? 0);
+            Rlgl.SetTexture(pictures.Get(e.Picture)?.Id ?? 0);
             Rlgl.Begin(DrawMode.Quads);
             foreach (ref readonly var p in pool.Alive)
             {

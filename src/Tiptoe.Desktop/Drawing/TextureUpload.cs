@@ -1,10 +1,10 @@
 using Raylib_cs;
-using Tiptoe.Content.Art;
 using Tiptoe.Desktop.Geometry;
+using Picture = Tiptoe.Engine.Rendering.Picture;
 
 namespace Tiptoe.Desktop.Drawing;
 
-/// <summary>Turns a procedural picture into a GPU texture.</summary>
+/// <summary>Turns a picture into a GPU texture.</summary>
 public static unsafe class TextureUpload
 {
     /// <summary>A texture with its mip levels made on the CPU (see <see cref="MipChain"/>), sampled bilinearly from the nearest level.</summary>

@@ -1,4 +1,4 @@
-using Tiptoe.Content.Art;
+using Tiptoe.Engine.Rendering;
 
 namespace Tiptoe.Desktop.Geometry;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tiptoe.Content.Art;
 using Tiptoe.Engine.Rendering;
 
 namespace Tiptoe.Desktop.Particles;
@@ -14,12 +13,13 @@ public sealed class ParticlePool
     public const int Capacity = 256;
 
     private readonly Particle[] particles = new Particle[Capacity];
-    private Xorshift rng;
+    private readonly Random rng;
     private float debt;
 
-    public ParticlePool(uint seed)
+    /// <param name="seed">Pools of different emitters take different seeds so that two fires side by side do not flicker in step.</param>
+    public ParticlePool(int seed)
     {
-        rng = new Xorshift(seed);
+        rng = new Random(seed);
     }
 
     public int Count { get; private set; }
@@ -72,31 +72,34 @@ public sealed class ParticlePool
 
     private Particle Spawn(ParticleKind kind, float size, float radius, float lifetime, Vector3 origin, Vector3 forward)
     {
-        var angle = rng.NextFloat() * MathF.Tau;
-        var r = MathF.Sqrt(rng.NextFloat()) * radius;
+        var angle = rng.NextSingle() * MathF.Tau;
+        var r = MathF.Sqrt(rng.NextSingle()) * radius;
         var offset = new Vector3(MathF.Cos(angle) * r, 0, MathF.Sin(angle) * r);
-        var jitter = new Vector3(rng.NextSigned(), rng.NextSigned(), rng.NextSigned());
+        var jitter = new Vector3(Signed(), Signed(), Signed());
         var velocity = kind switch
         {
-            ParticleKind.Fire => new Vector3(jitter.X * 0.25f, 1.1f + 0.5f * rng.NextFloat(), jitter.Z * 0.25f),
-            ParticleKind.Sparks => Vector3.Normalize(new Vector3(jitter.X, 1.2f + rng.NextFloat(), jitter.Z)) * (2.5f + 2f * rng.NextFloat()),
+            ParticleKind.Fire => new Vector3(jitter.X * 0.25f, 1.1f + 0.5f * rng.NextSingle(), jitter.Z * 0.25f),
+            ParticleKind.Sparks => Vector3.Normalize(new Vector3(jitter.X, 1.2f + rng.NextSingle(), jitter.Z)) * (2.5f + 2f * rng.NextSingle()),
             ParticleKind.Spray => Spray(forward, jitter),
-            _ => new Vector3(jitter.X * 0.15f, 0.45f + 0.3f * rng.NextFloat(), jitter.Z * 0.15f),
+            _ => new Vector3(jitter.X * 0.15f, 0.45f + 0.3f * rng.NextSingle(), jitter.Z * 0.15f),
         };
         return new Particle
         {
             Position = origin + offset,
             Velocity = velocity,
             Age = 0,
-            Life = lifetime * (0.75f + 0.5f * rng.NextFloat()),
-            Size = size * (0.8f + 0.4f * rng.NextFloat()),
+            Life = lifetime * (0.75f + 0.5f * rng.NextSingle()),
+            Size = size * (0.8f + 0.4f * rng.NextSingle()),
         };
     }
+
+    /// <summary>A value in [−1, 1).</summary>
+    private float Signed() => rng.NextSingle() * 2f - 1f;
 
     private Vector3 Spray(Vector3 forward, Vector3 jitter)
     {
         var f = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
-        return Vector3.Normalize(f + jitter * 0.15f) * (3.5f + rng.NextFloat());
+        return Vector3.Normalize(f + jitter * 0.15f) * (3.5f + rng.NextSingle());
     }
 
     public static Vector3 Gravity(ParticleKind kind) => kind switch

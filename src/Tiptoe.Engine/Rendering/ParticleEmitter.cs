@@ -11,6 +11,9 @@ public sealed class ParticleEmitter : Behaviour
 {
     public ParticleKind Kind { get; set; } = ParticleKind.Fire;
 
+    /// <summary>Name of the picture every particle is drawn with (a soft dot); with none they are flat squares.</summary>
+    public string Picture { get; set; } = string.Empty;
+
     /// <summary>Particles per game second.</summary>
     public float Rate { get; set; } = 40f;
 

@@ -30,6 +30,7 @@ public static class WindowedAutoplay
             Catalog = catalog,
             FirstScene = SceneNames.LevelSelection,
             Prefs = prefs,
+            Art = Cli.WindowContent.Prepare(),
             // The game's own log lines stay out of the report.
             Log = new Engine.Host.DebugLog(),
             Ads = new RecordingAdService(),

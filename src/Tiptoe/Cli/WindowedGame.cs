@@ -29,6 +29,7 @@ public static class WindowedGame
             // The benchmark picks levels through the store; it must not touch the player's own.
             Prefs = tour is null ? setup.Prefs : Engine.Prefs.PreferenceStore.InMemory(),
             Log = setup.Log,
+            Art = WindowContent.Prepare(),
             Ads = new CardAdService(() => clock.Elapsed.TotalSeconds, cards: Content.Ads.GameCards.All, bannerText: Content.Ads.GameCards.Banner),
             PlayerHasControl = rt => attract is not { Running: true } && control.HasControl(rt),
             RuntimeFactory = !play ? null : o =>

@@ -1,4 +1,5 @@
 using Tiptoe.Content.Art;
+using Tiptoe.Engine.Rendering;
 
 namespace Tiptoe.Content.Tests.Art;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tiptoe.Desktop.Characters;
 using Tiptoe.Engine.Animation;
 using Tiptoe.Engine.Rendering;
@@ -7,32 +6,68 @@ namespace Tiptoe.Desktop.Tests.Characters;
 
 public class CharacterPoserTests
 {
-    [Fact]
-    public void Walk_amount_comes_from_forward_or_else_from_navigation_speed()
+    /// <summary>Cues in a vocabulary of the test's own: the front end knows only what the figure tells it.</summary>
+    private static readonly FigureCues Cues = new()
     {
-        using var world = new SceneFixture(scene =>
+        WalkAmount = "stride",
+        Speed = "pace",
+        FullWalkSpeed = 2f,
+        States = [new("fright", FigureMotion.Scared), new("swipe", FigureMotion.Attack), new("keel", FigureMotion.Fall), new("hurrying", FigureMotion.Run)],
+        Flags = [new("hurry", FigureMotion.Run), new("carry", FigureMotion.HoldOut), new("down", FigureMotion.Fall), new("shriek", FigureMotion.Scared)],
+    };
+
+    private static readonly CharacterFigure Plain = new();
+
+    [Theory]
+    [InlineData(0.5f, 9f, 0.5f)]
+    [InlineData(-0.75f, 0f, 0.75f)]
+    [InlineData(null, 1f, 0.5f)]
+    [InlineData(null, -2f, 1f)]
+    [InlineData(null, 50f, 1.4f)]
+    public void The_walk_amount_is_the_walk_parameter_or_else_the_speed_over_a_full_walk(float? stride, float pace, float walk)
+    {
+        using var world = new SceneFixture(scene => scene.CreateObject("Walker").AddComponent<Animator>());
+        var animator = world.Scene.Find("Walker")!.GetComponent<Animator>()!;
+        if (stride is { } amount)
         {
-            scene.CreateObject("Mover").AddComponent<Animator>();
-            scene.CreateObject("Enemy").AddComponent<Animator>();
-        });
-        var mover = world.Scene.Find("Mover")!.GetComponent<Animator>()!;
-        mover.SetFloat("Forward", 0.5f);
-        mover.SetFloat("speed", 9f);
-        Assert.Equal(0.5f, CharacterPoser.Read(mover, 0, 0).WalkAmount);
-        var enemy = world.Scene.Find("Enemy")!.GetComponent<Animator>()!;
-        enemy.SetFloat("speed", 1.25f);
-        Assert.Equal(0.5f, CharacterPoser.Read(enemy, 0, 0).WalkAmount, 3);
-        enemy.SetFloat("speed", -2.5f);
-        Assert.Equal(1f, CharacterPoser.Read(enemy, 0, 0).WalkAmount, 3);
-        enemy.SetBool("LetsRunNun", true);
-        Assert.True(CharacterPoser.Read(enemy, 0, 0).Running);
+            animator.SetFloat("stride", amount);
+        }
+        animator.SetFloat("pace", pace);
+        var input = CharacterPoser.Read(animator, Cues, 0, 0);
+        Assert.Equal(walk, input.WalkAmount, 3);
+        Assert.Equal(walk > 1f, input.Running);
+    }
+
+    [Theory]
+    [InlineData("fright", null, FigureMotion.Scared, false, false, false, false)]
+    [InlineData("swipe", null, FigureMotion.Attack, false, false, false, false)]
+    [InlineData("hurrying", null, FigureMotion.Run, true, false, false, false)]
+    [InlineData("keel", null, FigureMotion.Fall, false, false, true, false)]
+    [InlineData("idle", "hurry", null, true, false, false, false)]
+    [InlineData("idle", "carry", null, false, true, false, false)]
+    [InlineData("idle", "down", null, false, false, true, false)]
+    [InlineData("idle", "shriek", null, false, false, false, true)]
+    // Names the cues do not hold mean nothing, whoever else uses them.
+    [InlineData("scared_granny", null, null, false, false, false, false)]
+    [InlineData("death", "LetsRunNun", null, false, false, false, false)]
+    public void The_figures_cues_say_which_states_and_flags_move_it(string state, string? flag, FigureMotion? motion, bool running, bool holding, bool dead, bool screaming)
+    {
+        using var world = new SceneFixture(scene => scene.CreateObject("Actor").AddComponent<Animator>().DefaultState = state);
+        var animator = world.Scene.Find("Actor")!.GetComponent<Animator>()!;
+        if (flag is not null)
+        {
+            animator.SetBool(flag, true);
+        }
+        var input = CharacterPoser.Read(animator, Cues, 0, 0);
+        Assert.Equal(motion, input.State);
+        Assert.Equal((running, holding, dead, screaming), (input.Running, input.Holding, input.Dead, input.Screaming));
     }
 
     [Fact]
     public void Standing_still_keeps_the_legs_straight_and_the_walk_cycle_where_it_is()
     {
-        var input = Input("idle", walk: 0);
-        var pose = CharacterPoser.Pose(CharacterKind.Man, input);
+        var input = PoseInputs.Of(null, walk: 0);
+        var pose = CharacterPoser.Pose(Plain, input);
         Assert.Equal(0f, pose.LeftHip);
         Assert.Equal(0f, pose.RightHip);
         Assert.Equal(0f, CharacterPoser.AdvancePhase(input, 0.5f));
@@ -41,8 +76,8 @@ public class CharacterPoserTests
     [Fact]
     public void Walking_swings_the_legs_against_each_other_and_the_arms_against_the_legs()
     {
-        var input = Input("idle", walk: 1, phase: 0.25f);
-        var pose = CharacterPoser.Pose(CharacterKind.Man, input);
+        var input = PoseInputs.Of(null, walk: 1, phase: 0.25f);
+        var pose = CharacterPoser.Pose(Plain, input);
         Assert.True(pose.LeftHip > 0.2f);
         Assert.Equal(-pose.LeftHip, pose.RightHip, 4);
         Assert.True(pose.LeftShoulder < 0 && pose.RightShoulder > 0);
@@ -51,110 +86,59 @@ public class CharacterPoserTests
     }
 
     [Theory]
-    [InlineData("scared_granny")]
-    [InlineData("enemy_attack")]
-    public void Scares_and_attacks_raise_the_arms(string state)
+    [InlineData(FigureMotion.Scared)]
+    [InlineData(FigureMotion.Attack)]
+    public void Scares_and_attacks_raise_the_arms(FigureMotion motion)
     {
-        var pose = CharacterPoser.Pose(CharacterKind.OldWoman, Input(state, walk: 0, stateTime: 0.5f));
-        Assert.True(pose.LeftShoulder > 1.5f && pose.RightShoulder > 1f, $"{state}: {pose.LeftShoulder}, {pose.RightShoulder}");
+        var pose = CharacterPoser.Pose(Plain, PoseInputs.Of(motion, walk: 0, stateTime: 0.5f));
+        Assert.True(pose.LeftShoulder > 1.5f && pose.RightShoulder > 1f, $"{motion}: {pose.LeftShoulder}, {pose.RightShoulder}");
     }
 
     [Theory]
-    [InlineData("hit_effect")]
-    [InlineData("hit_effect2")]
-    public void A_hit_recoils_and_then_settles(string state)
+    [InlineData(FigureMotion.Recoil)]
+    [InlineData(FigureMotion.RecoilSideways)]
+    public void A_recoil_knocks_the_body_back_and_then_settles(FigureMotion motion)
     {
-        var rest = CharacterPoser.Pose(CharacterKind.Zombie, Input("idle", walk: 0));
-        var hit = CharacterPoser.Pose(CharacterKind.Zombie, Input(state, walk: 0, stateTime: 0.3f));
-        var after = CharacterPoser.Pose(CharacterKind.Zombie, Input(state, walk: 0, stateTime: 2f));
+        var rest = CharacterPoser.Pose(Plain, PoseInputs.Of(null, walk: 0));
+        var hit = CharacterPoser.Pose(Plain, PoseInputs.Of(motion, walk: 0, stateTime: 0.3f));
+        var after = CharacterPoser.Pose(Plain, PoseInputs.Of(motion, walk: 0, stateTime: 2f));
         Assert.True(MathF.Abs(hit.SpineLean - rest.SpineLean) + MathF.Abs(hit.SpineRoll - rest.SpineRoll) > 0.2f);
         Assert.Equal(rest.SpineLean, after.SpineLean, 3);
         Assert.Equal(rest.SpineRoll, after.SpineRoll, 3);
     }
 
     [Fact]
-    public void Death_falls_over_time_and_stays_down()
+    public void A_fall_goes_down_over_time_and_stays_down_and_one_from_a_flag_is_down_at_once()
     {
-        Assert.Equal(0f, CharacterPoser.Pose(CharacterKind.Zombie, Input("death", walk: 0, stateTime: 0, dead: true)).Lying, 3);
-        var falling = CharacterPoser.Pose(CharacterKind.Zombie, Input("death", walk: 0, stateTime: 0.4f, dead: true)).Lying;
+        Assert.Equal(0f, CharacterPoser.Pose(Plain, PoseInputs.Of(FigureMotion.Fall, walk: 0, stateTime: 0, dead: true)).Lying, 3);
+        var falling = CharacterPoser.Pose(Plain, PoseInputs.Of(FigureMotion.Fall, walk: 0, stateTime: 0.4f, dead: true)).Lying;
         Assert.InRange(falling, 0.1f, 0.9f);
-        Assert.Equal(1f, CharacterPoser.Pose(CharacterKind.Zombie, Input("death", walk: 1, stateTime: 3, dead: true)).Lying, 3);
-        Assert.Equal(0f, CharacterPoser.AdvancePhase(Input("death", walk: 1, dead: true), 0.5f));
+        Assert.Equal(1f, CharacterPoser.Pose(Plain, PoseInputs.Of(FigureMotion.Fall, walk: 1, stateTime: 3, dead: true)).Lying, 3);
+        Assert.Equal(1f, CharacterPoser.Pose(Plain, PoseInputs.Of(null, walk: 0, stateTime: 0, dead: true)).Lying, 3);
+        Assert.Equal(0f, CharacterPoser.AdvancePhase(PoseInputs.Of(FigureMotion.Fall, walk: 1, dead: true), 0.5f));
     }
 
     [Fact]
-    public void Zombies_reach_forward_and_holding_holds_the_arms_out()
+    public void The_figures_posture_lies_over_its_stance_and_its_walk()
     {
-        Assert.True(CharacterPoser.Pose(CharacterKind.Zombie, Input("idle", walk: 0)).LeftShoulder > 1.2f);
-        Assert.True(CharacterPoser.Pose(CharacterKind.Man, Input("idle", walk: 0) with { Holding = true }).RightShoulder > 1f);
-        Assert.True(CharacterPoser.Pose(CharacterKind.Man, Input("idle", walk: 0)).RightShoulder < 0.5f);
-    }
-
-    [Theory]
-    [InlineData(0f, false)]
-    [InlineData(0.25f, false)]
-    [InlineData(0.75f, false)]
-    [InlineData(0.25f, true)]
-    public void A_lantern_is_held_out_ahead_at_hand_height_walking_or_running_and_glows(float phase, bool running)
-    {
-        var look = CharacterLook.Default(CharacterKind.OldWoman) with { Lantern = true };
-        var input = Input("idle", walk: running ? 1.2f : 1f, phase: phase) with { Running = running };
-        var parts = new List<CharacterPart>();
-        CharacterRig.Build(look, CharacterPoser.Pose(look.Kind, input, look.Lantern), parts);
-
-        var glass = Assert.Single(parts, p => p.Material == Material.Glow);
-        var at = glass.Local.Translation;
-        Assert.True(at.Z > 0.3f, $"the lantern hangs in front of her, not at her side ({at})");
-        Assert.True(at.X > 0.1f, "in her right hand");
-        Assert.InRange(at.Y, 0.55f, 1.1f);
-        Assert.Equal(Vector3.UnitY, Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, glass.Local)));
-
-        var without = new List<CharacterPart>();
-        CharacterRig.Build(look with { Lantern = false }, CharacterPoser.Pose(look.Kind, input), without);
-        Assert.DoesNotContain(without, p => p.Material == Material.Glow);
-    }
-
-    [Fact]
-    public void The_rig_stands_on_the_ground_at_its_height_and_lies_low_when_dead()
-    {
-        var look = CharacterLook.Default(CharacterKind.OldWoman);
-        var standing = Extent(look, CharacterPoser.Pose(look.Kind, Input("idle", walk: 0)));
-        Assert.InRange(standing.Min.Y, -0.02f, 0.03f);
-        Assert.InRange(standing.Max.Y, look.Height * 0.9f, look.Height * 1.08f);
-        var dead = Extent(look, CharacterPoser.Pose(look.Kind, Input("death", walk: 0, stateTime: 5, dead: true)));
-        Assert.True(dead.Max.Y < 0.6f, $"lying body reaches {dead.Max.Y}");
-        var child = Extent(CharacterLook.Default(CharacterKind.Child), CharacterPoser.Pose(CharacterKind.Child, Input("idle", walk: 0)));
-        Assert.True(child.Max.Y < standing.Max.Y);
-    }
-
-    [Fact]
-    public void Unset_colours_take_the_kinds_own_and_set_ones_win()
-    {
-        using var world = new SceneFixture(scene => scene.CreateObject("Granny").AddComponent<CharacterVisual>().Kind = CharacterKind.OldWoman);
-        var visual = world.Scene.Find("Granny")!.GetComponent<CharacterVisual>()!;
-        Assert.Equal(CharacterLook.Default(CharacterKind.OldWoman), CharacterLook.Of(visual));
-        visual.TopColor = new Engine.UI.Color(1, 2, 3);
-        visual.Height = 2f;
-        Assert.Equal(new Engine.UI.Color(1, 2, 3), CharacterLook.Of(visual).Top);
-        Assert.Equal(2f, CharacterLook.Of(visual).Height);
-    }
-
-    private static (Vector3 Min, Vector3 Max) Extent(CharacterLook look, CharacterPose pose)
-    {
-        var parts = new List<CharacterPart>();
-        CharacterRig.Build(look, pose, parts);
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var part in parts)
+        var stooped = Plain with { Stoop = 0.2f, HeadPitch = -0.15f, HeadTilt = 0.25f };
+        foreach (var input in new[] { PoseInputs.Of(null, walk: 0), PoseInputs.Of(null, walk: 1, phase: 0.3f), PoseInputs.Of(null, walk: 1.2f, phase: 0.7f) with { Running = true } })
         {
-            var mesh = new Tiptoe.Desktop.Geometry.MeshData();
-            Tiptoe.Desktop.Geometry.PrimitiveMeshes.Append(mesh, part.Shape, part.Size, Vector3.Zero, part.Local, Vector3.One, part.Color);
-            min = Vector3.Min(min, mesh.Min);
-            max = Vector3.Max(max, mesh.Max);
+            var plain = CharacterPoser.Pose(Plain, input);
+            var bent = CharacterPoser.Pose(stooped, input);
+            Assert.Equal(plain.SpineLean + 0.2f, bent.SpineLean, 4);
+            Assert.Equal(plain.HeadPitch - 0.15f, bent.HeadPitch, 4);
+            Assert.Equal(plain.HeadRoll + 0.25f, bent.HeadRoll, 4);
         }
-        return (min, max);
     }
 
-    private static PoseInput Input(string state, float walk, float phase = 0, float stateTime = 0, bool dead = false) =>
-        new(state, stateTime, walk, false, false, dead, false, phase, 1.234f);
+    [Fact]
+    public void Arms_kept_ahead_and_holding_hold_the_arms_out_and_otherwise_they_hang()
+    {
+        var reaching = Plain with { ArmsAhead = true };
+        Assert.True(CharacterPoser.Pose(reaching, PoseInputs.Of(null, walk: 0)).LeftShoulder > 1.2f);
+        Assert.True(CharacterPoser.Pose(reaching, PoseInputs.Of(null, walk: 1, phase: 0.25f)).RightShoulder > 1.2f);
+        Assert.True(CharacterPoser.Pose(Plain, PoseInputs.Of(null, walk: 0) with { Holding = true }).RightShoulder > 1f);
+        Assert.True(CharacterPoser.Pose(Plain, PoseInputs.Of(null, walk: 0)).RightShoulder < 0.5f);
+    }
 }

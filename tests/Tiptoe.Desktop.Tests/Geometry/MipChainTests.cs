@@ -1,5 +1,5 @@
-using Tiptoe.Content.Art;
 using Tiptoe.Desktop.Geometry;
+using Tiptoe.Engine.Rendering;
 
 namespace Tiptoe.Desktop.Tests.Geometry;
 

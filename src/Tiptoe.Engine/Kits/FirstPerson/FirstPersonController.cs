@@ -52,7 +52,7 @@ public sealed class FirstPersonController : Behaviour
     /// <summary>World units per second at full stick or key.</summary>
     public float WalkSpeed { get; set; } = 3.5f;
 
-    /// <summary>World units per second while running: a little above the old woman's chase, so a good start gets away.</summary>
+    /// <summary>World units per second while running.</summary>
     public float SprintSpeed { get; set; } = 4.6f;
 
     /// <summary>World units per second while crouching (running is not possible then).</summary>

@@ -1,71 +1,26 @@
 using System.Numerics;
-using Tiptoe.Content.Art;
 using Tiptoe.Engine.Animation;
 using Tiptoe.Engine.Kits.Minimap;
 using Tiptoe.Engine.Rendering;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
 
-namespace Tiptoe.Desktop.Demo;
+namespace Tiptoe.Desktop.Tests.Demo;
 
 /// <summary>
-/// Two fixture scenes of the front end, for the smoke run, the frame-rate measurement and looking at the
-/// drawing: a furnished house at night (a few hundred static boxes, ten lamps, the old woman on her round,
-/// a zombie and a child, a fire, the play UI with a minimap) and a night street with zombies.
+/// A fixture scene of the front end at the size of a real level: a furnished house at night with a few
+/// hundred static boxes, nine lamps, three people, a fire and the play UI with a minimap. The pictures it
+/// names are only names: the tests that use it draw nothing.
 /// </summary>
 public static class DemoScenes
 {
     public const string House = "DemoHouse";
-    public const string Street = "DemoStreet";
-    public const string Cast = "DemoCast";
 
-    public static SceneCatalog Catalog() => new SceneCatalog().Register(House, BuildHouse).Register(Street, BuildStreet).Register(Cast, BuildCast);
+    public const string GlowPicture = "glow";
+    public const string HandPicture = "hand";
+    public const string PausePicture = "pause";
 
-    /// <summary>Every kind of character in a row on a lit floor, each in a telling state, to check the posing.</summary>
-    public static void BuildCast(Scene scene)
-    {
-        var b = new DemoBuilder(scene);
-        Night(scene, fog: 0f);
-        var stage = scene.CreateObject("Stage");
-        b.Box("Floor", stage, new Vector3(0, -0.05f, 0), new Vector3(20, 0.1f, 10), Material.Wood, Oak, textureScale: 2f);
-        b.Box("Back Wall", stage, new Vector3(0, 1.5f, 2.5f), new Vector3(20, 3, 0.2f), Material.Plaster, Plaster, textureScale: 2f);
-        b.Lamp(stage, new Vector3(-3, 2.8f, -1.5f), Warm, 1.2f, 9);
-        b.Lamp(stage, new Vector3(3, 2.8f, -1.5f), Warm, 1.2f, 9);
-        (CharacterKind Kind, string State, string? Flag)[] cast =
-        [
-            (CharacterKind.OldWoman, "idle", "Forward"),
-            (CharacterKind.OldWoman, "scared_granny", null),
-            (CharacterKind.Zombie, "enemy_attack", null),
-            (CharacterKind.Zombie, "death", null),
-            (CharacterKind.Player, "idle", null),
-            (CharacterKind.Man, "idle", "LetsRunNun"),
-            (CharacterKind.Woman, "idle", "Hold"),
-            (CharacterKind.Child, "idle", null),
-            (CharacterKind.IceCreamMan, "idle", null),
-        ];
-        for (var i = 0; i < cast.Length; i++)
-        {
-            var (kind, state, flag) = cast[i];
-            var c = Character(scene, kind.ToString(), kind, new Vector3(-6.4f + i * 1.6f, 0, 0.5f));
-            c.Transform.Yaw = 180 + (i % 2 == 0 ? 25 : -25);
-            var animator = c.GetComponent<Animator>()!;
-            animator.DefaultState = state;
-            if (flag == "Forward")
-            {
-                animator.SetFloat("Forward", 0.4f);
-            }
-            else if (flag is not null)
-            {
-                animator.SetBool(flag, true);
-                animator.SetFloat("Forward", 1f);
-            }
-        }
-        var eye = scene.CreateObject("Camera");
-        eye.Transform.Position = new Vector3(0, 1.5f, -6.5f);
-        var cam = eye.AddComponent<Camera>();
-        cam.FieldOfView = 62;
-        cam.ClearColor = new Color(14, 16, 28);
-    }
+    public static SceneCatalog Catalog() => new SceneCatalog().Register(House, BuildHouse);
 
     private static readonly Color Plaster = new(236, 226, 206);
     private static readonly Color Wallpaper = new(206, 186, 160);
@@ -126,7 +81,7 @@ public static class DemoScenes
         var prompt = scene.CreateObject("Mask Prompt", house);
         prompt.Transform.Position = new Vector3(3.6f, 1.15f, 3.3f);
         var hand = prompt.AddComponent<Billboard>();
-        hand.Picture = PictureNames.Hand;
+        hand.Picture = HandPicture;
         hand.Size = new Vector2(0.45f, 0.45f);
         b.Shape("Mask", house, MeshShape.Sphere, new Vector3(3.6f, 0.55f, 3.3f), new Vector3(0.22f, 0.26f, 0.1f), Material.Plain, new Color(230, 230, 220), isStatic: false);
         b.Shelf(house, new Vector3(6.7f, 0, 1.2f), alongX: false, DarkWood, 11);
@@ -167,14 +122,9 @@ public static class DemoScenes
         }
         StreetLamps(b, house, 3);
 
-        var granny = Character(scene, "Old Woman", CharacterKind.OldWoman, new Vector3(5.5f, 0, 2f));
-        var walker = granny.AddComponent<DemoWalker>();
-        walker.Points = [new(5.5f, 0, 1.2f), new(2.5f, 0, 1.3f), new(1.8f, 0, 4.2f), new(5.8f, 0, 4.3f)];
-        walker.Speed = 1.0f;
-        var zombie = Character(scene, "Zombie", CharacterKind.Zombie, new Vector3(9.6f, 0, 5.2f));
-        zombie.Transform.Yaw = 200;
-        zombie.GetComponent<Animator>()!.DefaultState = "enemy_attack";
-        Character(scene, "Child", CharacterKind.Child, new Vector3(8.6f, 0, 2.0f)).Transform.Yaw = 250;
+        var stooped = Character(scene, "Stooped", new CharacterFigure { Height = 1.62f, Stoop = 0.2f }, new Vector3(5.5f, 0, 2f));
+        Character(scene, "Grown-up", new CharacterFigure(), new Vector3(9.6f, 0, 5.2f)).Transform.Yaw = 200;
+        Character(scene, "Child", new CharacterFigure { Height = 1.2f, HeadScale = 1.25f }, new Vector3(8.6f, 0, 2.0f)).Transform.Yaw = 250;
 
         var eye = scene.CreateObject("Player Camera");
         eye.Transform.Position = new Vector3(5.9f, 1.6f, 0.6f);
@@ -182,78 +132,9 @@ public static class DemoScenes
         var cam = eye.AddComponent<Camera>();
         cam.FieldOfView = 70;
         cam.ClearColor = new Color(14, 16, 28);
-        eye.AddComponent<DemoCameraSweep>().Amplitude = 12;
         Hud(scene, eye.Transform, b.PlanLines, "Hide under the bed in bedroom");
         Marker(scene, "Bed Marker", new Vector3(10f, 0, 8.6f), new Color(90, 220, 120));
-        Marker(scene, "Granny Marker", granny, new Color(230, 60, 60));
-    }
-
-    public static void BuildStreet(Scene scene)
-    {
-        var b = new DemoBuilder(scene);
-        Night(scene, fog: 0.045f);
-        var town = scene.CreateObject("Town");
-        b.Box("Grass", town, new Vector3(0, -0.06f, 0), new Vector3(80, 0.1f, 80), Material.Grass, new Color(140, 170, 120), textureScale: 3f);
-        b.Box("Road", town, new Vector3(0, -0.03f, 0), new Vector3(8, 0.06f, 80), Material.Asphalt, Color.White, textureScale: 4f);
-        for (var z = -38; z < 40; z += 6)
-        {
-            b.Box("Road Line", town, new Vector3(0, 0.005f, z), new Vector3(0.15f, 0.02f, 2.5f), Material.Plain, new Color(230, 220, 160));
-        }
-        for (var side = -1; side <= 1; side += 2)
-        {
-            b.Box("Pavement", town, new Vector3(side * 5.2f, 0.05f, 0), new Vector3(2.4f, 0.16f, 80), Material.Tiles, new Color(170, 170, 175), textureScale: 1.5f);
-            for (var i = 0; i < 6; i++)
-            {
-                var z = -30 + i * 12f;
-                var x = side * 12f;
-                var body = b.Box("House", town, new Vector3(x, 2.5f, z), new Vector3(8, 5, 7), Material.Brick, new Color(200, 180, 170), textureScale: 1.5f);
-                b.Shape("Roof", body, MeshShape.Cylinder, new Vector3(x, 5.4f, z), new Vector3(8.6f, 0.8f, 7.6f), Material.Plain, new Color(90, 50, 40));
-                for (var w = -1; w <= 1; w += 2)
-                {
-                    b.Box("Window", body, new Vector3(x - side * 4.02f, 2.6f, z + w * 1.8f), new Vector3(0.04f, 1.1f, 1.2f), Material.Glow, i % 2 == 0 ? new Color(255, 210, 130) : new Color(60, 70, 90));
-                }
-                b.Box("Door", body, new Vector3(x - side * 4.02f, 1.0f, z), new Vector3(0.04f, 2.0f, 1.0f), Material.Wood, DarkWood);
-                b.Shape("Tree", town, MeshShape.Cylinder, new Vector3(side * 7.5f, 1.2f, z + 6), new Vector3(0.3f, 2.4f, 0.3f), Material.Wood, DarkWood);
-                b.Shape("Leaves", town, MeshShape.Sphere, new Vector3(side * 7.5f, 3.0f, z + 6), new Vector3(2.2f, 2.2f, 2.2f), Material.Grass, new Color(90, 130, 80));
-            }
-        }
-        StreetLamps(b, town, 8);
-        var zombies = new[] { new Vector3(-1.5f, 0, 8), new Vector3(1.2f, 0, 12), new Vector3(-0.5f, 0, 16), new Vector3(2.5f, 0, 20) };
-        for (var i = 0; i < zombies.Length; i++)
-        {
-            var z = Character(scene, "Zombie", CharacterKind.Zombie, zombies[i]);
-            var walker = z.AddComponent<DemoWalker>();
-            walker.Points = [zombies[i] + new Vector3(0, 0, -6), zombies[i] + new Vector3(0.5f, 0, 2)];
-            walker.Speed = 0.6f + 0.15f * i;
-        }
-        var fire = scene.CreateObject("Burning Car", town);
-        fire.Transform.Position = new Vector3(3.2f, 0.6f, 24);
-        b.Box("Car", fire, new Vector3(3.2f, 0.5f, 24), new Vector3(1.8f, 1.0f, 4.0f), Material.Metal, new Color(70, 70, 80), isStatic: false);
-        var flames = fire.AddComponent<ParticleEmitter>();
-        flames.Rate = 90;
-        flames.Size = 0.5f;
-        flames.Radius = 0.8f;
-        var glow = fire.AddComponent<PointLight>();
-        glow.Color = new Color(255, 130, 50);
-        glow.Intensity = 2f;
-        glow.Range = 10;
-        var sparks = scene.CreateObject("Sparks", fire);
-        sparks.Transform.Position = new Vector3(3.2f, 1.2f, 24);
-        var sp = sparks.AddComponent<ParticleEmitter>();
-        sp.Kind = ParticleKind.Sparks;
-        sp.Rate = 30;
-        sp.Size = 0.06f;
-        sp.Color = new Color(255, 220, 120);
-        sp.Lifetime = 0.8f;
-
-        var eye = scene.CreateObject("Player Camera");
-        eye.Transform.Position = new Vector3(-1.5f, 1.6f, -2f);
-        eye.Transform.Yaw = 8;
-        var cam = eye.AddComponent<Camera>();
-        cam.FieldOfView = 65;
-        cam.ClearColor = new Color(10, 12, 24);
-        eye.AddComponent<DemoCameraSweep>().Amplitude = 8;
-        Hud(scene, eye.Transform, [(-4, -40, -4, 40), (4, -40, 4, 40)], "Survive the night: shoot the zombies");
+        Marker(scene, "Stooped Marker", stooped, new Color(230, 60, 60));
     }
 
     private static void Night(Scene scene, float fog)
@@ -297,18 +178,17 @@ public static class DemoScenes
     {
         for (var i = 0; i < count; i++)
         {
-            var z = count > 4 ? -28 + i * 8f : -8f;
-            var x = count > 4 ? (i % 2 == 0 ? -4.4f : 4.4f) : -2 + i * 7f;
-            b.Shape("Lamp Post", parent, MeshShape.Cylinder, new Vector3(x, 2f, count > 4 ? z : -5.5f), new Vector3(0.12f, 4f, 0.12f), Material.Metal, new Color(60, 60, 70));
-            b.Lamp(parent, new Vector3(x, 4.1f, count > 4 ? z : -5.5f), new Color(255, 200, 120), 1.4f, 9f);
+            var x = -2 + i * 7f;
+            b.Shape("Lamp Post", parent, MeshShape.Cylinder, new Vector3(x, 2f, -5.5f), new Vector3(0.12f, 4f, 0.12f), Material.Metal, new Color(60, 60, 70));
+            b.Lamp(parent, new Vector3(x, 4.1f, -5.5f), new Color(255, 200, 120), 1.4f, 9f);
         }
     }
 
-    private static GameObject Character(Scene scene, string name, CharacterKind kind, Vector3 at)
+    private static GameObject Character(Scene scene, string name, CharacterFigure figure, Vector3 at)
     {
         var go = scene.CreateObject(name);
         go.Transform.Position = at;
-        go.AddComponent<CharacterVisual>().Kind = kind;
+        go.AddComponent<CharacterVisual>().Figure = figure;
         go.AddComponent<Animator>();
         return go;
     }
@@ -369,7 +249,7 @@ public static class DemoScenes
         interact.AddComponent<Button>();
         var hand = Element(scene, interact, new Vector2(0, 0), new Vector2(25, 18), new Vector2(90, 90));
         var handImage = hand.AddComponent<Image>();
-        handImage.Picture = PictureNames.Hand;
+        handImage.Picture = HandPicture;
         var caption = Element(scene, interact, new Vector2(0, 0), new Vector2(0, 104), new Vector2(140, 30));
         var ct = caption.AddComponent<Text>();
         ct.Value = "Use  [E]";
@@ -382,7 +262,7 @@ public static class DemoScenes
         pauseBack.CornerRadius = 14;
         pause.AddComponent<Button>();
         var icon = Element(scene, pause, new Vector2(0, 0), new Vector2(12, 12), new Vector2(40, 40));
-        icon.AddComponent<Image>().Picture = PictureNames.Pause;
+        icon.AddComponent<Image>().Picture = PausePicture;
     }
 
     private static GameObject Element(Scene scene, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)

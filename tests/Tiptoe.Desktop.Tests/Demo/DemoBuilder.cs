@@ -3,7 +3,7 @@ using Tiptoe.Engine.Rendering;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
 
-namespace Tiptoe.Desktop.Demo;
+namespace Tiptoe.Desktop.Tests.Demo;
 
 /// <summary>Small helpers the demo scenes are built with: boxes and other primitives, walls with doorways, lamps.</summary>
 public sealed class DemoBuilder
@@ -79,7 +79,7 @@ public sealed class DemoBuilder
         light.Range = range;
         Box("Cord", lamp, position + new Vector3(0, 0.3f, 0), new Vector3(0.02f, 0.5f, 0.02f), Material.Plain, new Color(30, 30, 30));
         var halo = lamp.AddComponent<Billboard>();
-        halo.Picture = Content.Art.PictureNames.Glow;
+        halo.Picture = DemoScenes.GlowPicture;
         halo.Size = new Vector2(1.4f, 1.4f);
         halo.Tint = colour with { A = 170 };
         halo.Upright = false;
@@ -127,11 +127,11 @@ public sealed class DemoBuilder
         return bed;
     }
 
-    public GameObject Shelf(GameObject parent, Vector3 floorCentre, bool alongX, Color wood, uint seed)
+    public GameObject Shelf(GameObject parent, Vector3 floorCentre, bool alongX, Color wood, int seed)
     {
         var width = 1.6f;
         var shelf = Box("Bookshelf", parent, floorCentre + new Vector3(0, 2f, 0), alongX ? new Vector3(width, 0.04f, 0.35f) : new Vector3(0.35f, 0.04f, width), Material.Wood, wood);
-        var rng = new Content.Art.Xorshift(seed);
+        var rng = new Random(seed);
         for (var level = 0; level < 4; level++)
         {
             var y = 0.05f + level * 0.5f;
@@ -139,9 +139,9 @@ public sealed class DemoBuilder
             var along = -width / 2 + 0.08f;
             while (along < width / 2 - 0.1f)
             {
-                var thick = rng.Range(0.04f, 0.08f);
-                var tall = rng.Range(0.25f, 0.38f);
-                var colour = new Color((byte)rng.Range(60, 200), (byte)rng.Range(30, 120), (byte)rng.Range(30, 110));
+                var thick = Range(rng, 0.04f, 0.08f);
+                var tall = Range(rng, 0.25f, 0.38f);
+                var colour = new Color((byte)Range(rng, 60, 200), (byte)Range(rng, 30, 120), (byte)Range(rng, 30, 110));
                 var pos = alongX ? new Vector3(along + thick / 2, y + 0.02f + tall / 2, 0) : new Vector3(0, y + 0.02f + tall / 2, along + thick / 2);
                 Box("Book", shelf, floorCentre + pos, alongX ? new Vector3(thick, tall, 0.24f) : new Vector3(0.24f, tall, thick), Material.Plain, colour);
                 along += thick + 0.01f;
@@ -154,6 +154,8 @@ public sealed class DemoBuilder
         }
         return shelf;
     }
+
+    private static float Range(Random rng, float min, float max) => min + (max - min) * rng.NextSingle();
 
     public static Color Shade(Color c, float k) => new((byte)(c.R * k), (byte)(c.G * k), (byte)(c.B * k), c.A);
 }

@@ -1,6 +1,9 @@
-namespace Tiptoe.Content.Art;
+namespace Tiptoe.Engine.Rendering;
 
-/// <summary>An RGBA picture, 8 bits per channel, rows from the top.</summary>
+/// <summary>
+/// An RGBA picture, 8 bits per channel, rows from the top: what the content paints and the front end uploads
+/// as a texture (the pictures of billboards, images and particles, and the textures of materials).
+/// </summary>
 public sealed class Picture
 {
     public Picture(int width, int height)
