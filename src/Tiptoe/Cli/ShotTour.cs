@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Desktop;
 using Tiptoe.Engine;
+using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Rendering;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Game.core;
@@ -10,22 +11,35 @@ namespace Tiptoe.Cli;
 
 /// <summary>
 /// Pictures of every level for the documentation: the player's view at the spawn point, the old woman
-/// seen from a few steps in front of her, and the level's first interaction spot.
+/// seen from a few steps away, and the level's first spot (a place to press, or the place to walk to).
+/// A picture is taken only when its subject is in clear view of the camera: in the town levels she stays
+/// indoors out of sight, and a level whose spot cannot be seen gets no spot picture, rather than a
+/// picture of fog under a name it does not show.
 /// </summary>
 public sealed class ShotTour : IFrameDirector
 {
     private const int SettleFrames = 45;
 
+    /// <summary>Where the camera may stand, in the subject's own frame (right, forward): ahead first, then round to either side, then behind.</summary>
+    private static readonly Vector2[] Around = [new(0, 1), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(1, 0), new(-1, 0), new(0.7f, -0.7f), new(-0.7f, -0.7f), new(0, -1)];
+
+    private static readonly string[] Names = ["spawn", "granny", "spot"];
+
     private readonly int levels;
+    private readonly List<string> taken = new();
     private int level = -1;
     private int frame;
     private int view;
+    private bool aimed;
     private GameObject? camera;
 
     public ShotTour(int levels)
     {
         this.levels = levels;
     }
+
+    /// <summary>The pictures asked for so far, by file name.</summary>
+    public IReadOnlyList<string> Taken => taken;
 
     public bool BeforeFrame(Runtime runtime)
     {
@@ -46,11 +60,16 @@ public sealed class ShotTour : IFrameDirector
         frame++;
         if (frame == SettleFrames)
         {
-            Aim(runtime);
+            aimed = Aim(runtime);
         }
         if (frame == SettleFrames + 3)
         {
-            runtime.Host.CaptureScreen($"level{level:00}-{Names[view]}.png", 1);
+            if (aimed)
+            {
+                var name = $"level{level:00}-{Names[view]}.png";
+                runtime.Host.CaptureScreen(name, 1);
+                taken.Add(name);
+            }
             view++;
             frame = SettleFrames - 10;
         }
@@ -61,18 +80,18 @@ public sealed class ShotTour : IFrameDirector
     {
     }
 
-    private static readonly string[] Names = ["spawn", "granny", "spot"];
-
-    private void Aim(Runtime runtime)
+    /// <returns>Whether the view shows what it is named for.</returns>
+    private bool Aim(Runtime runtime)
     {
         var manager = ZombieManager.instance;
-        if (manager is null)
+        var scene = runtime.Scenes.Current;
+        if (manager is null || scene is null)
         {
-            return;
+            return false;
         }
         if (camera is null)
         {
-            camera = runtime.Scenes.Current!.CreateObject("ShotCamera");
+            camera = scene.CreateObject("ShotCamera");
             var cam = camera.AddComponent<Camera>();
             cam.Depth = 1000;
             cam.FieldOfView = 70;
@@ -84,39 +103,65 @@ public sealed class ShotTour : IFrameDirector
                 var spawn = manager.PlayerSpawnPositions.Transform.GetChild(level);
                 t.Position = spawn.Position + new Vector3(0, 1.6f, 0);
                 t.Rotation = spawn.Rotation;
-                break;
+                return true;
             case 1:
-                var granny = manager.AI_obj.Transform;
-                Look(t, granny.Position + granny.Forward * 3.2f + new Vector3(0, 1.7f, 0), granny.Position + new Vector3(0, 1.2f, 0));
-                break;
+                var granny = manager.AI_obj;
+                return granny.ActiveInHierarchy && AimFromAround(runtime.Physics, t, granny.Transform, granny.Transform.Position + new Vector3(0, 1.2f, 0), 3.2f, 1.7f);
             default:
-                var spot = FirstSpot(runtime.Scenes.Current!);
-                if (spot is not null)
-                {
-                    var at = spot.Transform.Position;
-                    var from = at + new Vector3(2.2f, 1.1f, 2.2f);
-                    Look(t, from, at + new Vector3(0, -0.3f, 0));
-                }
-                break;
+                var spot = FirstSpot(scene);
+                return spot is not null && AimFromAround(runtime.Physics, t, spot.Transform, spot.Transform.Position + new Vector3(0, -0.3f, 0), 3.1f, 1.1f);
         }
     }
 
-    /// <summary>The first interaction spot in play, in scene order (the level's first task).</summary>
+    /// <summary>
+    /// Stands the camera <paramref name="distance"/> from <paramref name="subject"/> and <paramref name="height"/>
+    /// above it, at the first place round it from which <paramref name="target"/> is in clear view.
+    /// </summary>
+    private static bool AimFromAround(PhysicsWorld physics, Transform camera, Transform subject, Vector3 target, float distance, float height)
+    {
+        foreach (var v in Around)
+        {
+            var from = subject.Position + (subject.Right * v.X + subject.Forward * v.Y) * distance + new Vector3(0, height, 0);
+            if (TryLook(physics, camera, from, target, subject))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Places the camera at <paramref name="from"/> looking at <paramref name="to"/> when nothing solid stands between, the camera's own spot included.</summary>
+    private static bool TryLook(PhysicsWorld physics, Transform camera, Vector3 from, Vector3 to, Transform subject)
+    {
+        var line = to - from;
+        if (physics.Raycast(from, line, line.Length(), LayerMask.All, out _, ignore: subject))
+        {
+            return false;
+        }
+        camera.Position = from;
+        camera.Rotation = Content.Building.SceneKit.LookRotation(from, to);
+        return true;
+    }
+
+    /// <summary>The first spot in play, in scene order: a place to press (the level's first task), or else the place the level is won by reaching.</summary>
     private static GameObject? FirstSpot(Scene scene)
     {
+        GameObject? reach = null;
         foreach (var go in scene.AllObjects())
         {
-            if (go.ActiveInHierarchy && go.Components.Any(c => c is InteractCube or Tiptoe.Game.core.TaskSpot))
+            if (!go.ActiveInHierarchy)
+            {
+                continue;
+            }
+            if (go.Components.Any(c => c is InteractCube or TaskSpot))
             {
                 return go;
             }
+            if (reach is null && go.Components.Any(c => c is getBack))
+            {
+                reach = go;
+            }
         }
-        return null;
-    }
-
-    private static void Look(Transform t, Vector3 from, Vector3 to)
-    {
-        t.Position = from;
-        t.Rotation = Content.Building.SceneKit.LookRotation(from, to);
+        return reach;
     }
 }
