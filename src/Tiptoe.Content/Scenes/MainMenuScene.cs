@@ -75,6 +75,15 @@ public static class MainMenuScene
         no.Bind(manager, nameof(MainMenuManager.NoExit));
         manager.ExitMenu = exitMenu;
 
+        // A link the machine cannot open: the address on screen, in a box the player can read it from.
+        var notice = ui.Screen("LinkNotice", canvas, new Color(0, 0, 0, 150));
+        var noticeOrigin = new Vector2(300, 250);
+        ui.Panel("Box", notice, TopLeft, noticeOrigin, new Vector2(680, 220), UiKit.PanelColor);
+        menu.LinkNotice = notice;
+        menu.LinkNoticeText = ui.Label("Text", notice, TopLeft, noticeOrigin + new Vector2(20, 24), new Vector2(640, 100), "", 26);
+        var ok = ui.Button("Ok", notice, TopLeft, noticeOrigin + new Vector2(240, 140), new Vector2(200, 56), "OK");
+        ok.Bind(menu, nameof(Menu.HideLinkNotice));
+
         var (loading, percent) = ui.LoadingPanel(canvas);
         loading.SetActive(false);
         menu.loading = loading;
@@ -86,7 +95,7 @@ public static class MainMenuScene
         var keys = kit.Obj("Keys");
         var enter = keys.AddComponent<KeyShortcut>();
         enter.Role = ShortcutRole.Confirm;
-        enter.Buttons = [yes, close, play];
+        enter.Buttons = [ok, yes, close, play];
 
         var ads = kit.Obj("Ads").AddComponent<CustomADS>();
         ads.Banner = true;

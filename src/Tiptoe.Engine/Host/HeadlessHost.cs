@@ -30,12 +30,20 @@ public sealed class HeadlessHost : IHost
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Plays a machine without a system opener: allowed addresses are handed over but never opened.</summary>
+    public bool OpenerMissing { get; set; }
+
     public bool OpenAddress(string address)
     {
         AddressRequests++;
         if (!AddressPolicy.IsAllowed(address, out var reason))
         {
             log.Warning($"address not opened: {reason}");
+            return false;
+        }
+        if (OpenerMissing)
+        {
+            log.Warning($"address not opened: no system opener on this machine ({address})");
             return false;
         }
         addresses.Add(address);

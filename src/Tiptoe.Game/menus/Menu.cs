@@ -29,6 +29,14 @@ public sealed class Menu : Behaviour
     public GameObject MusicOn = null!;
     public GameObject MusicOff = null!;
 
+    /// <summary>Shown when a link could not be opened, with the address so the player can type or copy it.</summary>
+    public GameObject LinkNotice = null!;
+
+    public Text LinkNoticeText = null!;
+
+    /// <summary>How long the notice stays up unless the player puts it away sooner.</summary>
+    public const float LinkNoticeSeconds = 12f;
+
     private readonly SceneLoad? asynLoading = null;
 
     public void Play()
@@ -44,19 +52,19 @@ public sealed class Menu : Behaviour
     public void MoreGames()
     {
         BtnSFX();
-        Runtime.Host.OpenAddress(GameLinks.DeveloperPage);
+        OpenLink(GameLinks.DeveloperPage);
     }
 
     public void RateUs()
     {
         BtnSFX();
-        Runtime.Host.OpenAddress(GameLinks.StorePage);
+        OpenLink(GameLinks.StorePage);
     }
 
     public void OpenPolicy()
     {
         BtnSFX();
-        Runtime.Host.OpenAddress(GameLinks.PrivacyPolicy);
+        OpenLink(GameLinks.PrivacyPolicy);
     }
 
     public void ExitGame()
@@ -100,6 +108,28 @@ public sealed class Menu : Behaviour
     }
 
     public void BtnSFX() => Runtime.Sound.PlayUiSound(BtnMusic);
+
+    public void HideLinkNotice()
+    {
+        CancelInvoke(nameof(HideLinkNotice));
+        LinkNotice.SetActive(false);
+    }
+
+    /// <summary>
+    /// Hands the address to the machine. A machine with no opener (or one that refused) would otherwise
+    /// leave the player clicking a button that does nothing, so the address is put on screen instead.
+    /// </summary>
+    private void OpenLink(string address)
+    {
+        if (Runtime.Host.OpenAddress(address))
+        {
+            return;
+        }
+        LinkNoticeText.Value = "No browser could be opened here. The page is at\n" + address;
+        LinkNotice.SetActive(true);
+        CancelInvoke(nameof(HideLinkNotice));
+        Invoke(nameof(HideLinkNotice), LinkNoticeSeconds);
+    }
 
     protected override void Awake()
     {

@@ -75,6 +75,8 @@ internal sealed class MainMenuFixture : IDisposable
         Menu.SoundOff = TestWorld.Make(s, "SoundOff", active: true, canvas);
         Menu.MusicOn = TestWorld.Make(s, "MusicOn", active: true, canvas);
         Menu.MusicOff = TestWorld.Make(s, "MusicOff", active: true, canvas);
+        Menu.LinkNotice = TestWorld.Make(s, "LinkNotice", active: false, canvas);
+        Menu.LinkNoticeText = s.CreateObject("Text", Menu.LinkNotice).AddComponent<Text>();
 
         Manager = s.CreateObject("MainMenuManager").AddComponent<MainMenuManager>();
         Manager.ExitMenu = exitMenu;

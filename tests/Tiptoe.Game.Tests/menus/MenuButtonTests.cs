@@ -69,6 +69,52 @@ public class MenuButtonTests
         Assert.Equal(Uri.UriSchemeHttps, new Uri(address).Scheme);
     }
 
+    [Theory]
+    [InlineData(nameof(Menu.MoreGames), GameLinks.DeveloperPage)]
+    [InlineData(nameof(Menu.RateUs), GameLinks.StorePage)]
+    [InlineData(nameof(Menu.OpenPolicy), GameLinks.PrivacyPolicy)]
+    public void A_link_the_machine_cannot_open_puts_its_address_on_screen_for_a_while(string operation, string address)
+    {
+        using var menu = new MainMenuFixture().Open();
+        menu.World.Host.OpenerMissing = true;
+
+        Buttons.Press(menu.Menu, operation);
+
+        Assert.True(menu.Menu.LinkNotice.ActiveSelf);
+        Assert.EndsWith("\n" + address, menu.Menu.LinkNoticeText.Value, StringComparison.Ordinal);
+        menu.World.Advance(Menu.LinkNoticeSeconds - 0.5);
+        Assert.True(menu.Menu.LinkNotice.ActiveSelf);
+        menu.World.Advance(1);
+        Assert.False(menu.Menu.LinkNotice.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_second_failed_link_shows_its_own_address_for_the_full_time_and_the_player_can_put_it_away()
+    {
+        using var menu = new MainMenuFixture().Open();
+        menu.World.Host.OpenerMissing = true;
+        Buttons.Press(menu.Menu, nameof(Menu.MoreGames));
+        menu.World.Advance(Menu.LinkNoticeSeconds - 2);
+
+        Buttons.Press(menu.Menu, nameof(Menu.OpenPolicy));
+        menu.World.Advance(3);
+
+        Assert.True(menu.Menu.LinkNotice.ActiveSelf);
+        Assert.EndsWith(GameLinks.PrivacyPolicy, menu.Menu.LinkNoticeText.Value, StringComparison.Ordinal);
+        Buttons.Press(menu.Menu, nameof(Menu.HideLinkNotice));
+        Assert.False(menu.Menu.LinkNotice.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_link_that_opens_shows_no_notice()
+    {
+        using var menu = new MainMenuFixture().Open();
+
+        Buttons.Press(menu.Menu, nameof(Menu.RateUs));
+
+        Assert.False(menu.Menu.LinkNotice.ActiveSelf);
+    }
+
     [Fact]
     public void The_three_links_are_distinct_pages()
     {
