@@ -40,28 +40,37 @@ public static class MainMenuScene
         ui.Button("Privacy", canvas, BottomLeft, new Vector2(512, -90), new Vector2(200, 48), "Privacy policy", fontSize: 22).Bind(menu, nameof(Menu.OpenPolicy));
 
         // The settings box is only a backdrop; every control is a direct child of the panel itself
-        // (so "SettingPanel/Close" names the close button), placed over the box.
+        // (so "SettingPanel/Close" names the close button), placed over the box. Each switch is one
+        // button that says what it is set to; each volume is a bar with a step down and up beside it.
         var settings = ui.Screen("SettingPanel", canvas, new Color(0, 0, 0, 170));
-        var origin = new Vector2(360, 110);
-        ui.Panel("Box", settings, TopLeft, origin, new Vector2(560, 500), UiKit.PanelColor);
+        var origin = new Vector2(360, 50);
+        ui.Panel("Box", settings, TopLeft, origin, new Vector2(560, 620), UiKit.PanelColor);
         Vector2 At(float x, float y) => origin + new Vector2(x, y);
-        ui.Label("Heading", settings, TopLeft, At(0, 20), new Vector2(560, 56), "Settings", 40, bold: true, color: UiKit.AccentColor);
-        ui.Button("SoundToggle", settings, TopLeft, At(60, 100), new Vector2(280, 60), "Sound").Bind(menu, nameof(Menu.SoundOnOff));
-        menu.SoundOn = Indicator(ui, settings, "SoundOn", At(360, 100), "On", new Color(60, 160, 80));
-        menu.SoundOff = Indicator(ui, settings, "SoundOff", At(360, 100), "Off", new Color(160, 60, 60));
-        ui.Button("MusicOnButton", settings, TopLeft, At(60, 180), new Vector2(130, 60), "Music on").Bind(menu, nameof(Menu.MusicOnMethod));
-        ui.Button("MusicOffButton", settings, TopLeft, At(210, 180), new Vector2(130, 60), "Music off").Bind(menu, nameof(Menu.MusicOffMethod));
-        menu.MusicOn = Indicator(ui, settings, "MusicOn", At(360, 180), "On", new Color(60, 160, 80));
-        menu.MusicOff = Indicator(ui, settings, "MusicOff", At(360, 180), "Off", new Color(160, 60, 60));
+        ui.Label("Heading", settings, TopLeft, At(0, 16), new Vector2(560, 56), "Settings", 40, bold: true, color: UiKit.AccentColor);
         var controls = kit.Obj("SettingsControls", settings).AddComponent<SettingsControls>();
         controls.SettingPanel = settings;
-        controls.SensitivityLabel = ui.Label("Sensitivity", settings, TopLeft, At(60, 268), new Vector2(220, 44), "Mouse 1.00", 26, TextAlignment.Left);
-        ui.Button("SensitivityDown", settings, TopLeft, At(300, 260), new Vector2(80, 56), "-", fontSize: 34).Bind(controls, nameof(SettingsControls.SensitivityDown));
-        ui.Button("SensitivityUp", settings, TopLeft, At(400, 260), new Vector2(80, 56), "+", fontSize: 34).Bind(controls, nameof(SettingsControls.SensitivityUp));
-        var fullscreen = ui.Button("FullscreenToggle", settings, TopLeft, At(60, 340), new Vector2(420, 56), "");
-        controls.FullscreenLabel = ui.Label("FullscreenText", fullscreen.GameObject, TopLeft, Vector2.Zero, new Vector2(420, 56), "Fullscreen: off", 26);
+
+        var sound = ui.Button("SoundToggle", settings, TopLeft, At(60, 84), new Vector2(440, 56), "");
+        sound.Bind(menu, nameof(Menu.SoundOnOff));
+        menu.SoundOn = SwitchCaption(ui, sound.GameObject, "SoundOn", "Sound: on");
+        menu.SoundOff = SwitchCaption(ui, sound.GameObject, "SoundOff", "Sound: off");
+        (controls.SoundVolumeBar, controls.SoundVolumeLabel) = VolumeRow(ui, settings, "SoundVolume", At(60, 148), controls,
+            nameof(SettingsControls.SoundVolumeDown), nameof(SettingsControls.SoundVolumeAtPointer), nameof(SettingsControls.SoundVolumeUp));
+
+        var music = ui.Button("MusicToggle", settings, TopLeft, At(60, 236), new Vector2(440, 56), "");
+        music.Bind(menu, nameof(Menu.MusicOnOff));
+        menu.MusicOn = SwitchCaption(ui, music.GameObject, "MusicOn", "Music: on");
+        menu.MusicOff = SwitchCaption(ui, music.GameObject, "MusicOff", "Music: off");
+        (controls.MusicVolumeBar, controls.MusicVolumeLabel) = VolumeRow(ui, settings, "MusicVolume", At(60, 300), controls,
+            nameof(SettingsControls.MusicVolumeDown), nameof(SettingsControls.MusicVolumeAtPointer), nameof(SettingsControls.MusicVolumeUp));
+
+        controls.SensitivityLabel = ui.Label("Sensitivity", settings, TopLeft, At(60, 396), new Vector2(220, 44), "Mouse 1.00", 26, TextAlignment.Left);
+        ui.Button("SensitivityDown", settings, TopLeft, At(320, 390), new Vector2(80, 56), "-", fontSize: 34).Bind(controls, nameof(SettingsControls.SensitivityDown));
+        ui.Button("SensitivityUp", settings, TopLeft, At(420, 390), new Vector2(80, 56), "+", fontSize: 34).Bind(controls, nameof(SettingsControls.SensitivityUp));
+        var fullscreen = ui.Button("FullscreenToggle", settings, TopLeft, At(60, 464), new Vector2(440, 56), "");
+        controls.FullscreenLabel = ui.Label("FullscreenText", fullscreen.GameObject, TopLeft, Vector2.Zero, new Vector2(440, 56), "Fullscreen: off", 26);
         fullscreen.Bind(controls, nameof(SettingsControls.ToggleFullscreen));
-        var close = ui.Button("Close", settings, TopLeft, At(180, 420), new Vector2(200, 56), "Close");
+        var close = ui.Button("Close", settings, TopLeft, At(180, 544), new Vector2(200, 56), "Close");
         close.Bind(menu, nameof(Menu.BtnSFX));
         close.Bind(controls, nameof(SettingsControls.CloseSettings));
 
@@ -102,10 +111,23 @@ public static class MainMenuScene
         ads.BannerPosition_Top = true;
     }
 
-    private static GameObject Indicator(UiKit ui, GameObject parent, string name, Vector2 position, string text, Color color)
+    /// <summary>What a switch button says while it is in one of its two states; the menu shows the one that holds.</summary>
+    private static GameObject SwitchCaption(UiKit ui, GameObject button, string name, string text) =>
+        ui.Label(name, button, TopLeft, Vector2.Zero, new Vector2(440, 56), text, 26).GameObject;
+
+    /// <summary>A volume: its name and level above, then -, the bar (pressed or dragged to set the level) and +.</summary>
+    private static (Slider Bar, Text Label) VolumeRow(UiKit ui, GameObject panel, string name, Vector2 at, SettingsControls controls, string down, string atPointer, string up)
     {
-        var panel = ui.Panel(name, parent, TopLeft, position, new Vector2(120, 60), color);
-        ui.Label("Text", panel, TopLeft, Vector2.Zero, new Vector2(120, 60), text, 26, bold: true);
-        return panel;
+        var label = ui.Label(name + "Text", panel, TopLeft, at + new Vector2(0, 0), new Vector2(440, 32), "", 22, TextAlignment.Left);
+        ui.Button(name + "Down", panel, TopLeft, at + new Vector2(0, 34), new Vector2(56, 44), "-", fontSize: 30).Bind(controls, down);
+        var bar = ui.Button(name + "Bar", panel, TopLeft, at + new Vector2(72, 44), new Vector2(296, 24), "");
+        bar.Bind(controls, atPointer);
+        // The bar draws itself; the button under it only takes the press.
+        bar.GameObject.GetComponent<Image>()!.Color = new Color(0, 0, 0, 0);
+        var slider = bar.GameObject.AddComponent<Slider>();
+        slider.FillColor = UiKit.AccentColor;
+        slider.BackColor = new Color(30, 30, 36, 230);
+        ui.Button(name + "Up", panel, TopLeft, at + new Vector2(384, 34), new Vector2(56, 44), "+", fontSize: 30).Bind(controls, up);
+        return (slider, label);
     }
 }

@@ -17,12 +17,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly DebugLog log;
     private readonly Dictionary<AudioClip, Sound[]> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, int> nextVoice = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<int, (Sound Sound, bool Loop)> sources = new();
+    private readonly Dictionary<int, (Sound Sound, bool Loop, float Volume)> sources = new();
     private readonly List<int> finished = new();
     private readonly float[] chunk = new float[StreamChunk];
     private AudioStream music;
     private MusicCursor? cursor;
     private bool paused;
+    private float musicVolume;
+    private float musicLevel = 1f;
+    private float soundLevel = 1f;
 
     public RaylibAudioBackend(DebugLog log)
     {
@@ -35,7 +38,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         // Each update hands the stream one chunk; its buffers must be that size, or Raylib drops the write.
         Raylib.SetAudioStreamBufferSizeDefault(StreamChunk);
         music = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, 1);
-        Raylib.SetAudioStreamVolume(music, Math.Clamp(volume, 0f, 1f));
+        musicVolume = Math.Clamp(volume, 0f, 1f);
+        Raylib.SetAudioStreamVolume(music, musicVolume * musicLevel);
         cursor = new MusicCursor(clip.Samples, loop);
         Feed();
         Feed();
@@ -69,7 +73,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         StopSource(id);
         var voice = Raylib.LoadSoundAlias(SoundsOf(clip)[0]);
-        sources[id] = (voice, loop);
+        sources[id] = (voice, loop, Math.Clamp(volume, 0f, 1f));
         Start(voice, volume);
     }
 
@@ -86,7 +90,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (sources.TryGetValue(id, out var source))
         {
-            Raylib.SetSoundVolume(source.Sound, Math.Clamp(volume, 0f, 1f));
+            var v = Math.Clamp(volume, 0f, 1f);
+            sources[id] = source with { Volume = v };
+            Raylib.SetSoundVolume(source.Sound, v * soundLevel);
             Raylib.SetSoundPan(source.Sound, DevicePan(pan));
         }
     }
@@ -96,6 +102,20 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// left ear (its mixer gives the left channel the pan and the right one what is left of it).
     /// </summary>
     public static float DevicePan(float pan) => float.IsFinite(pan) ? 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f) : 0.5f;
+
+    public void SetLevels(float musicShare, float soundShare)
+    {
+        musicLevel = float.IsFinite(musicShare) ? Math.Clamp(musicShare, 0f, 1f) : 0f;
+        soundLevel = float.IsFinite(soundShare) ? Math.Clamp(soundShare, 0f, 1f) : 0f;
+        if (cursor is not null)
+        {
+            Raylib.SetAudioStreamVolume(music, musicVolume * musicLevel);
+        }
+        foreach (var (sound, _, volume) in sources.Values)
+        {
+            Raylib.SetSoundVolume(sound, volume * soundLevel);
+        }
+    }
 
     public void SetPaused(bool value)
     {
@@ -111,7 +131,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
                 Pause(v, value);
             }
         }
-        foreach (var (sound, _) in sources.Values)
+        foreach (var (sound, _, _) in sources.Values)
         {
             Pause(sound, value);
         }
@@ -180,7 +200,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private void Start(Sound sound, float volume)
     {
-        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f) * soundLevel);
         Raylib.PlaySound(sound);
         if (paused)
         {

@@ -25,6 +25,13 @@ public interface IAudioBackend
     /// <summary>The global audio pause: everything is silent while it is on, and nothing is lost or restarted by it.</summary>
     void SetPaused(bool paused);
 
+    /// <summary>
+    /// The player's volume levels, 0 to 1: every music volume the backend is given is heard at
+    /// <paramref name="music"/> times itself, every one-shot and scene source at <paramref name="sound"/>
+    /// times itself, and what plays now follows at once.
+    /// </summary>
+    void SetLevels(float music, float sound);
+
     /// <summary>Called once per frame so streaming backends can feed their buffers.</summary>
     void Update();
 }

@@ -24,6 +24,21 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public bool MusicLoops { get; private set; }
 
+    /// <summary>The player's music level the backend was last given (1 until then).</summary>
+    public float MusicLevel { get; private set; } = 1f;
+
+    /// <summary>The player's sound level the backend was last given (1 until then).</summary>
+    public float SoundLevel { get; private set; } = 1f;
+
+    /// <summary>How loud the music is heard now: its own volume times the music level, 0 with none playing.</summary>
+    public float HeardMusicVolume => Music is null ? 0f : MusicVolume * MusicLevel;
+
+    public void SetLevels(float music, float sound)
+    {
+        MusicLevel = music;
+        SoundLevel = sound;
+    }
+
     /// <summary>Sound sources started and not yet stopped, by the clip they play.</summary>
     public IEnumerable<AudioClip> PlayingSources => sources.Values;
 

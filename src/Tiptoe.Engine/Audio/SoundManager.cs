@@ -40,6 +40,28 @@ public sealed class SoundManager
     /// <summary>One-shot UI sounds played since the counters were reset.</summary>
     public int UiSoundsPlayed { get; private set; }
 
+    /// <summary>The player's music volume, 0 to 1, scaling every track's own volume; it outlives scenes.</summary>
+    public float MusicLevel
+    {
+        get;
+        set
+        {
+            field = ClampVolume(value);
+            backend.SetLevels(field, SoundLevel);
+        }
+    } = 1f;
+
+    /// <summary>The player's volume for everything but music (UI sounds and scene sources), 0 to 1; it outlives scenes.</summary>
+    public float SoundLevel
+    {
+        get;
+        set
+        {
+            field = ClampVolume(value);
+            backend.SetLevels(MusicLevel, field);
+        }
+    } = 1f;
+
     public bool AudioPaused
     {
         get => paused;

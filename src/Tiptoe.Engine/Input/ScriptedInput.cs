@@ -35,6 +35,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Where the pointer rests, in reference canvas pixels.</summary>
     public Vector2 Pointer { get; set; }
 
+    /// <summary>The pointer's button held down from the next frame until set false (a drag, with <see cref="Pointer"/> moved between frames).</summary>
+    public bool PointerHeld { get; set; }
+
     /// <summary>The key goes down in the next free frame and is released in the frame after.</summary>
     public void Tap(Key key) => taps[Index(key)].Add(true);
 
@@ -87,6 +90,7 @@ public sealed class ScriptedInput : IInputSource
         submits.Clear();
         LookDelta = default;
         FireHeld = false;
+        PointerHeld = false;
     }
 
     public void Sample(InputFrame frame)
@@ -105,6 +109,7 @@ public sealed class ScriptedInput : IInputSource
             Pointer = at;
             frame.PointerDown = true;
         }
+        frame.PointerDown |= PointerHeld;
         frame.Pointer = Pointer;
         frame.LookDelta = LookDelta;
         frame.FireHeld = fires.Next(out _) | FireHeld;

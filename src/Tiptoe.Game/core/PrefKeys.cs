@@ -29,6 +29,12 @@ public static class PrefKeys
     /// <summary>1 when the player chose fullscreen in the settings panel.</summary>
     public const string Fullscreen = "Fullscreen";
 
+    /// <summary>The player's music volume, 0 to 1 (absent: full); beside the "MUSIC" switch, not instead of it.</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>The player's volume for every sound but music, 0 to 1 (absent: full); beside the "SOUND" switch.</summary>
+    public const string SoundVolume = "SoundVolume";
+
     public const string LevelUnlockPrefix = "Level";
 
     /// <summary>"Level" + index: 1 when that level is unlocked. Index 0 has no key; it is always open.</summary>

@@ -10,6 +10,8 @@ public sealed class BootRouter : Behaviour
 {
     protected override void Start()
     {
+        // Every run starts here: the player's volumes hold from the first sound, whichever scene comes next.
+        VolumeLevels.Apply(Prefs, Runtime.Sound);
         var next = Prefs.GetFlag(PrefKeys.StoryDone) ? SceneNames.MainMenu : SceneNames.Story;
         Scenes.LoadScene(next);
     }

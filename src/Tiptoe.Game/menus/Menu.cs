@@ -100,6 +100,19 @@ public sealed class Menu : Behaviour
         ShowMusic(true);
     }
 
+    /// <summary>The panel's one music switch: on or off by what is stored, so it agrees with the indicators the menu shows.</summary>
+    public void MusicOnOff()
+    {
+        if (Prefs.GetFlag(PrefKeys.MUSIC))
+        {
+            MusicOnMethod();
+        }
+        else
+        {
+            MusicOffMethod();
+        }
+    }
+
     public void MusicOffMethod()
     {
         Prefs.SetInt(PrefKeys.MUSIC, 1);
@@ -133,6 +146,7 @@ public sealed class Menu : Behaviour
 
     protected override void Awake()
     {
+        VolumeLevels.Apply(Prefs, Runtime.Sound);
         var silenced = Prefs.GetFlag(PrefKeys.SOUND);
         Runtime.Sound.AudioPaused = silenced;
         ShowSound(!silenced);

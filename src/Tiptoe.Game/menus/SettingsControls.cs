@@ -7,8 +7,10 @@ using Tiptoe.Game.core;
 namespace Tiptoe.Game.menus;
 
 /// <summary>
-/// The settings panel's own controls beside the sound and music switches: mouse sensitivity and
-/// fullscreen, each kept in the preference store under its own key, and the close button.
+/// The settings panel's own controls beside the sound and music switches: the music and sound volumes,
+/// mouse sensitivity and fullscreen, each kept in the preference store under its own key, and the close
+/// button. A volume bar is set by clicking or dragging along it, or a tenth at a time with its - and +
+/// (which keyboard and gamepad players reach); a new level is heard at once.
 /// </summary>
 public sealed class SettingsControls : Behaviour
 {
@@ -17,9 +19,32 @@ public sealed class SettingsControls : Behaviour
     public const float MaxSensitivity = 3f;
     public const float SensitivityStep = 0.25f;
 
+    public const float VolumeStep = 0.1f;
+
     public GameObject SettingPanel = null!;
     public Text SensitivityLabel = null!;
     public Text FullscreenLabel = null!;
+    public Slider MusicVolumeBar = null!;
+    public Text MusicVolumeLabel = null!;
+    public Slider SoundVolumeBar = null!;
+    public Text SoundVolumeLabel = null!;
+
+    // The bar a press began on, followed while the pointer stays down, so a drag may leave the bar sideways.
+    private Slider? dragging;
+    private bool shownFullscreen;
+
+    public void MusicVolumeUp() => SetVolume(PrefKeys.MusicVolume, Volume(PrefKeys.MusicVolume) + VolumeStep);
+
+    public void MusicVolumeDown() => SetVolume(PrefKeys.MusicVolume, Volume(PrefKeys.MusicVolume) - VolumeStep);
+
+    public void SoundVolumeUp() => SetVolume(PrefKeys.SoundVolume, Volume(PrefKeys.SoundVolume) + VolumeStep);
+
+    public void SoundVolumeDown() => SetVolume(PrefKeys.SoundVolume, Volume(PrefKeys.SoundVolume) - VolumeStep);
+
+    /// <summary>Bound to the music bar's press: the level under the pointer, and the bar follows a drag.</summary>
+    public void MusicVolumeAtPointer() => StartDrag(MusicVolumeBar);
+
+    public void SoundVolumeAtPointer() => StartDrag(SoundVolumeBar);
 
     public void SensitivityUp() => SetSensitivity(Sensitivity + SensitivityStep);
 
@@ -41,6 +66,60 @@ public sealed class SettingsControls : Behaviour
 
     protected override void OnEnable() => Show();
 
+    protected override void OnDisable() => dragging = null;
+
+    protected override void Update()
+    {
+        if (dragging is not null)
+        {
+            if (Runtime.Input.PointerHeld)
+            {
+                FollowPointer(dragging);
+            }
+            else
+            {
+                dragging = null;
+            }
+        }
+        // F11 flips the stored switch from outside the panel; the label follows without a press of its own.
+        if (Prefs.GetFlag(PrefKeys.Fullscreen) != shownFullscreen)
+        {
+            Show();
+        }
+    }
+
+    private float Volume(string key) => VolumeLevels.Stored(Prefs, key);
+
+    private void StartDrag(Slider bar)
+    {
+        dragging = bar;
+        FollowPointer(bar);
+    }
+
+    private void FollowPointer(Slider bar)
+    {
+        var rect = bar.GameObject.GetComponent<UiRect>()!.ReferenceRect;
+        if (rect.Width <= 0)
+        {
+            return;
+        }
+        var share = Math.Clamp((Runtime.Input.Pointer.X - rect.X) / rect.Width, 0f, 1f);
+        SetVolume(ReferenceEquals(bar, MusicVolumeBar) ? PrefKeys.MusicVolume : PrefKeys.SoundVolume, share);
+    }
+
+    /// <summary>Stores a level on the panel's grid of hundredths (so the steps add up exactly) and has it heard at once.</summary>
+    private void SetVolume(string key, float value)
+    {
+        var level = Math.Clamp(MathF.Round(value * 100f) / 100f, 0f, 1f);
+        if (Prefs.HasKey(key) && Volume(key) == level)
+        {
+            return;
+        }
+        Prefs.SetFloat(key, level);
+        VolumeLevels.Apply(Prefs, Runtime.Sound);
+        Show();
+    }
+
     private void SetSensitivity(float value)
     {
         Prefs.SetFloat(PrefKeys.MouseSensitivity, Math.Clamp(MathF.Round(value / SensitivityStep) * SensitivityStep, MinSensitivity, MaxSensitivity));
@@ -50,6 +129,17 @@ public sealed class SettingsControls : Behaviour
     private void Show()
     {
         SensitivityLabel.Value = "Mouse " + Sensitivity.ToString("0.00", CultureInfo.InvariantCulture);
-        FullscreenLabel.Value = Prefs.GetFlag(PrefKeys.Fullscreen) ? "Fullscreen: on" : "Fullscreen: off";
+        shownFullscreen = Prefs.GetFlag(PrefKeys.Fullscreen);
+        FullscreenLabel.Value = shownFullscreen ? "Fullscreen: on" : "Fullscreen: off";
+        ShowVolume(MusicVolumeBar, MusicVolumeLabel, "Music volume ", Volume(PrefKeys.MusicVolume));
+        ShowVolume(SoundVolumeBar, SoundVolumeLabel, "Sound volume ", Volume(PrefKeys.SoundVolume));
+    }
+
+    private static void ShowVolume(Slider bar, Text label, string caption, float level)
+    {
+        bar.MinValue = 0f;
+        bar.MaxValue = 1f;
+        bar.Value = level;
+        label.Value = caption + MathF.Round(level * 100f).ToString(CultureInfo.InvariantCulture) + " %";
     }
 }

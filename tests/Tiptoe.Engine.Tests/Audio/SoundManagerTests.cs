@@ -26,6 +26,27 @@ public class SoundManagerTests
     }
 
     [Theory]
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(3f, 1f)]
+    [InlineData(float.NaN, 0f)]
+    public void The_players_levels_stay_within_silence_and_full_reach_the_backend_and_outlive_the_scene(float level, float kept)
+    {
+        using var rig = new SoundRig();
+        rig.Sound.PlayMusic(SoundRig.Clip("menu"), 0.5f, loop: true, persist: true);
+
+        rig.Sound.MusicLevel = level;
+        rig.Sound.SoundLevel = 1f - kept;
+        rig.Runtime.Scenes.LoadScene("B");
+        rig.Runtime.Step();
+
+        Assert.Equal((kept, 1f - kept), (rig.Sound.MusicLevel, rig.Sound.SoundLevel));
+        Assert.Equal((kept, 1f - kept), (rig.Backend.MusicLevel, rig.Backend.SoundLevel));
+        // The track's own volume is untouched: the level scales it on the way out.
+        Assert.Equal(0.5f, rig.Sound.MusicVolume);
+    }
+
+    [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
     public void Music_survives_a_scene_change_only_with_the_persist_flag(bool persist, bool playingAfter)

@@ -167,4 +167,41 @@ public class MenuSwitchTests
         Assert.Single(menu.World.Log.Lines, l => l.Contains("\"SOUND\"", StringComparison.Ordinal));
         Assert.Single(menu.World.Log.Lines, l => l.Contains("\"MUSIC\"", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_one_music_switch_flips_what_is_stored_and_twice_is_back_where_it_began(int? music)
+    {
+        using var menu = new MainMenuFixture();
+        menu.SetPref(PrefKeys.MUSIC, music);
+        menu.Open();
+        var wasOn = music != 1;
+
+        Buttons.Press(menu.Menu, nameof(menu.Menu.MusicOnOff));
+        Assert.Equal(wasOn ? 1 : 0, menu.World.Runtime.Prefs.GetInt(PrefKeys.MUSIC));
+        Assert.Equal(!wasOn, menu.Sound.IsMusicPlaying);
+        menu.AssertIndicators(soundOn: true, musicOn: !wasOn);
+
+        Buttons.Press(menu.Menu, nameof(menu.Menu.MusicOnOff));
+        Assert.Equal(wasOn ? 0 : 1, menu.World.Runtime.Prefs.GetInt(PrefKeys.MUSIC));
+        Assert.Equal(wasOn, menu.Sound.IsMusicPlaying);
+        menu.AssertIndicators(soundOn: true, musicOn: wasOn);
+    }
+
+    [Fact]
+    public void The_menu_hands_the_stored_volumes_to_the_sound_before_its_music_starts()
+    {
+        using var menu = new MainMenuFixture();
+        menu.World.Runtime.Prefs.SetFloat(PrefKeys.MusicVolume, 0.3f);
+        menu.World.Runtime.Prefs.SetFloat(PrefKeys.SoundVolume, 0.6f);
+
+        menu.Open();
+
+        Assert.Equal((0.3f, 0.6f), (menu.Sound.MusicLevel, menu.Sound.SoundLevel));
+        // The track keeps its own volume; the player's level scales what is heard of it.
+        Assert.Equal(Tiptoe.Game.menus.Menu.EntryMusicVolume, menu.Sound.MusicVolume);
+        Assert.Equal(0.15f, menu.World.Audio.HeardMusicVolume, 3);
+    }
 }

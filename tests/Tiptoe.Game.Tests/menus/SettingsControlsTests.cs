@@ -60,6 +60,94 @@ public class SettingsControlsTests
         Assert.False(rig.Panel.ActiveSelf);
     }
 
+    // Steps are a tenth, kept within silence and full; an absent or bad stored level counts as full.
+    [Theory]
+    [InlineData(null, -3, 0.7f, "Music volume 70 %")]
+    [InlineData(0.2f, -4, 0f, "Music volume 0 %")]
+    [InlineData(0.95f, 1, 1f, "Music volume 100 %")]
+    [InlineData(7f, -1, 0.9f, "Music volume 90 %")]
+    [InlineData(float.NaN, -1, 0.9f, "Music volume 90 %")]
+    public void The_music_volume_steps_are_stored_shown_and_heard_at_once(float? stored, int presses, float expected, string label)
+    {
+        using var rig = Rig.Make(r =>
+        {
+            if (stored is { } v)
+            {
+                r.Prefs.SetFloat(PrefKeys.MusicVolume, v);
+            }
+        });
+        var operation = presses > 0 ? nameof(SettingsControls.MusicVolumeUp) : nameof(SettingsControls.MusicVolumeDown);
+
+        for (var i = 0; i < Math.Abs(presses); i++)
+        {
+            Buttons.Press(rig.Controls, operation);
+        }
+
+        Assert.Equal(expected, rig.World.Runtime.Prefs.GetFloat(PrefKeys.MusicVolume), 3);
+        Assert.Equal(label, rig.Controls.MusicVolumeLabel.Value);
+        Assert.Equal(expected, rig.Controls.MusicVolumeBar.Value, 3);
+        Assert.Equal(expected, rig.World.Runtime.Sound.MusicLevel, 3);
+        Assert.Equal(expected, rig.World.Audio.MusicLevel, 3);
+        // The other level is left as it was.
+        Assert.Equal((1f, 1f), (rig.World.Runtime.Sound.SoundLevel, rig.World.Audio.SoundLevel));
+    }
+
+    [Fact]
+    public void The_sound_volume_is_its_own_setting_and_scales_only_what_is_not_music()
+    {
+        using var rig = Rig.Make();
+
+        Buttons.Press(rig.Controls, nameof(SettingsControls.SoundVolumeDown));
+        Buttons.Press(rig.Controls, nameof(SettingsControls.SoundVolumeDown));
+
+        Assert.Equal(0.8f, rig.World.Runtime.Prefs.GetFloat(PrefKeys.SoundVolume), 3);
+        Assert.False(rig.World.Runtime.Prefs.HasKey(PrefKeys.MusicVolume));
+        Assert.Equal(("Sound volume 80 %", "Music volume 100 %"), (rig.Controls.SoundVolumeLabel.Value, rig.Controls.MusicVolumeLabel.Value));
+        Assert.Equal((1f, 0.8f), (rig.World.Audio.MusicLevel, rig.World.Audio.SoundLevel));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(148f, 0.5f)]
+    [InlineData(222f, 0.75f)]
+    [InlineData(-50f, 0f)]
+    [InlineData(900f, 1f)]
+    public void A_press_on_a_bar_sets_the_level_under_the_pointer_and_the_bar_follows_the_drag_until_release(float x, float level)
+    {
+        // The bar runs from 100 to 396 across the canvas; the pointer starts at x along it.
+        using var rig = Rig.Make();
+        rig.World.Input.Pointer = new System.Numerics.Vector2(100 + x, 50);
+        rig.World.Step();
+
+        Buttons.Press(rig.Controls, nameof(SettingsControls.SoundVolumeAtPointer));
+        Assert.Equal(level, rig.World.Runtime.Sound.SoundLevel, 2);
+
+        rig.World.Input.PointerHeld = true;
+        rig.World.Input.Pointer = new System.Numerics.Vector2(100 + 74, 300);
+        rig.World.Step();
+        Assert.Equal(0.25f, rig.World.Runtime.Sound.SoundLevel, 2);
+
+        rig.World.Input.PointerHeld = false;
+        rig.World.Step();
+        rig.World.Input.Pointer = new System.Numerics.Vector2(396, 50);
+        rig.World.Step();
+        Assert.Equal(0.25f, rig.World.Runtime.Prefs.GetFloat(PrefKeys.SoundVolume), 2);
+        Assert.Equal(1f, rig.World.Runtime.Sound.MusicLevel);
+    }
+
+    [Fact]
+    public void A_fullscreen_switch_flipped_outside_the_panel_shows_on_it_at_the_next_frame()
+    {
+        using var rig = Rig.Make();
+        Assert.Equal("Fullscreen: off", rig.Fullscreen.Value);
+
+        // What F11 does: the window's choice goes to the store, not through the panel's button.
+        rig.World.Runtime.Prefs.SetInt(PrefKeys.Fullscreen, 1);
+        rig.World.Step();
+
+        Assert.Equal("Fullscreen: on", rig.Fullscreen.Value);
+    }
+
     private static void SetFloat(Engine.Runtime runtime, float? value)
     {
         if (value is { } v)
@@ -87,6 +175,8 @@ public class SettingsControlsTests
                 controls.SettingPanel = panel;
                 controls.SensitivityLabel = sensitivity;
                 controls.FullscreenLabel = fullscreen;
+                (controls.MusicVolumeBar, controls.MusicVolumeLabel) = Bar(s, panel, "Music", 0);
+                (controls.SoundVolumeBar, controls.SoundVolumeLabel) = Bar(s, panel, "Sound", 100);
             });
             store?.Invoke(world.Runtime);
             world.Load();
@@ -94,5 +184,13 @@ public class SettingsControlsTests
         }
 
         public void Dispose() => World.Dispose();
+
+        private static (Slider, Text) Bar(Scene s, GameObject panel, string name, float y)
+        {
+            var bar = s.CreateObject(name + "Bar", panel);
+            bar.AddComponent<UiRect>().Place(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(100, y + 40), new System.Numerics.Vector2(296, 24));
+            var label = s.CreateObject(name + "Label", panel).AddComponent<Text>();
+            return (bar.AddComponent<Slider>(), label);
+        }
     }
 }
