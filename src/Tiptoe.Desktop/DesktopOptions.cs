@@ -46,6 +46,15 @@ public sealed class DesktopOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Where the window stood last time; it opens there (made to fit the monitors now), else centred at the size asked for.</summary>
+    public WindowPlacement? Placement { get; init; }
+
+    /// <summary>Told where the window stands as a window when the run ends, so the next can open there.</summary>
+    public Action<WindowPlacement>? WindowClosing { get; init; }
+
+    /// <summary>Told the new state whenever F11 switches fullscreen, so the game's own setting agrees with it.</summary>
+    public Action<bool>? FullscreenToggled { get; init; }
+
     /// <summary>Waits for the display's refresh between frames (off in smoke runs, which measure speed).</summary>
     public bool VSync { get; init; } = true;
 

@@ -122,7 +122,10 @@ public sealed class DesktopSession : IDisposable
     /// <returns>Real seconds the game's tick and the frame's drawing took to submit.</returns>
     public double Frame(double dt)
     {
-        window.HandleKeys();
+        if (window.HandleKeys())
+        {
+            options.FullscreenToggled?.Invoke(window.IsFullscreen);
+        }
         window.Follow(options.FullscreenWanted?.Invoke());
         Width = window.Width;
         Height = window.Height;
@@ -170,6 +173,8 @@ public sealed class DesktopSession : IDisposable
 
     public void Dispose()
     {
+        // Asked while the window still stands, so the next run can open where this one closed.
+        options.WindowClosing?.Invoke(window.Placement);
         Runtime.Dispose();
         renderer.Dispose();
         (audio as IDisposable)?.Dispose();

@@ -4,7 +4,8 @@ namespace Tiptoe.Desktop;
 
 /// <summary>
 /// The game's native window: resizable, titled "Tiptoe", F11 between windowed and borderless fullscreen,
-/// Escape left to the game (it does not close the window).
+/// Escape left to the game (it does not close the window). It can open where it stood last time and says
+/// where it stands now; while fullscreen, that is where it will go back to.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -42,8 +43,12 @@ public sealed class GameWindow : IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         var window = new GameWindow();
+        if (options.Placement is { } placement)
+        {
+            window.MoveTo(placement.FitTo(Monitors()));
+        }
         if (options.Fullscreen)
         {
             window.ToggleFullscreen();
@@ -51,19 +56,53 @@ public sealed class GameWindow : IDisposable
         return window;
     }
 
-    /// <summary>Handles the window's own keys; call once per frame.</summary>
-    public void HandleKeys()
+    /// <summary>Handles the window's own keys; call once per frame. True when F11 switched fullscreen.</summary>
+    public bool HandleKeys()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             ToggleFullscreen();
+            return true;
         }
+        return false;
     }
 
     public void ToggleFullscreen()
     {
+        if (!IsFullscreen)
+        {
+            windowed = Current();
+        }
         Raylib.ToggleBorderlessWindowed();
         IsFullscreen = !IsFullscreen;
+    }
+
+    /// <summary>Where the window stands as a window: now, or while fullscreen, where it stood before.</summary>
+    public WindowPlacement Placement => IsFullscreen && windowed is { } before ? before : Current();
+
+    private WindowPlacement? windowed;
+
+    private void MoveTo(WindowPlacement placement)
+    {
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        Raylib.SetWindowPosition(placement.X, placement.Y);
+    }
+
+    private static WindowPlacement Current()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private static WindowPlacement[] Monitors()
+    {
+        var monitors = new WindowPlacement[Math.Max(0, Raylib.GetMonitorCount())];
+        for (var i = 0; i < monitors.Length; i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors[i] = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        return monitors;
     }
 
     /// <summary>Whether the window is fullscreen now (it starts windowed unless the options ask otherwise).</summary>

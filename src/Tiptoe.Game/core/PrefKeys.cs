@@ -35,6 +35,15 @@ public static class PrefKeys
     /// <summary>The player's volume for every sound but music, 0 to 1 (absent: full); beside the "SOUND" switch.</summary>
     public const string SoundVolume = "SoundVolume";
 
+    /// <summary>Where the window stood when the game last closed (screen pixels), and its size there.</summary>
+    public const string WindowX = "WindowX";
+
+    public const string WindowY = "WindowY";
+
+    public const string WindowWidth = "WindowWidth";
+
+    public const string WindowHeight = "WindowHeight";
+
     public const string LevelUnlockPrefix = "Level";
 
     /// <summary>"Level" + index: 1 when that level is unlocked. Index 0 has no key; it is always open.</summary>

@@ -43,10 +43,10 @@ public static class CommandLine
                     options = options with { PrefsDirectory = Value(args, ref i) };
                     break;
                 case "--width":
-                    options = options with { Width = Int(args, ref i, 320, 16384) };
+                    options = options with { Width = Int(args, ref i, 320, 16384), SizeGiven = true };
                     break;
                 case "--height":
-                    options = options with { Height = Int(args, ref i, 240, 16384) };
+                    options = options with { Height = Int(args, ref i, 240, 16384), SizeGiven = true };
                     break;
                 case "--fullscreen":
                     options = options with { Fullscreen = true };

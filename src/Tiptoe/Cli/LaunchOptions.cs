@@ -13,6 +13,9 @@ public sealed record LaunchOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>True when --width or --height was given: the size asked for wins over the one remembered.</summary>
+    public bool SizeGiven { get; init; }
+
     public bool Fullscreen { get; init; }
 
     public bool Verbose { get; init; }

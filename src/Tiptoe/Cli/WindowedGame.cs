@@ -22,6 +22,8 @@ public static class WindowedGame
         // Only a real game waits on the main menu for an idle player; the smoke run and benchmarks drive themselves.
         var play = tour is null && !smoke;
         Autoplay.AttractMode? attract = null;
+        // Only the player's own runs move into or remember the player's window; a smoke run or a benchmark keeps its size.
+        var window = play ? new WindowMemory(setup.Prefs) : null;
         var exit = DesktopApp.Run(new DesktopOptions
         {
             Catalog = setup.Catalog,
@@ -43,6 +45,9 @@ public static class WindowedGame
             Width = options.Width,
             Height = options.Height,
             Fullscreen = options.Fullscreen || setup.Prefs.GetFlag(PrefKeys.Fullscreen),
+            Placement = options.SizeGiven ? null : window?.Stored(),
+            WindowClosing = window is null ? null : window.Remember,
+            FullscreenToggled = window is null ? null : window.FullscreenToggled,
             ScreenshotsFolder = options.Mode == LaunchMode.Bench && options.ScreenshotPath is { } folder ? folder : setup.Paths.ScreenshotsFolder,
             SmokeFrames = smoke ? options.Frames : null,
             SmokeScreenshot = smoke ? options.ScreenshotPath : null,
