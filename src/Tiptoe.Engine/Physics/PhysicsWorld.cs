@@ -113,7 +113,7 @@ public sealed class PhysicsWorld
                 results.Add(shape);
             }
         }
-        results.Sort(ShapeOrder.Instance);
+        results.Sort(ShapeOrder.ByCreation);
         return results.Count;
     }
 
