@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Tiptoe.Engine;
 using Tiptoe.Engine.Animation;
 using Tiptoe.Engine.Audio;
@@ -13,88 +13,61 @@ using Tiptoe.Game.characters;
 namespace Tiptoe.Bench;
 
 /// <summary>
-/// 1,000 chasing enemies after a player who walks a circle through them: the whole frame of logic
+/// A crowd of chasing enemies after a player who walks a circle through them: the whole frame of logic
 /// (scripts, navigation, physics, timed steps) per 1/60 s tick, after a warm-up long enough for the
-/// pack to close in and attack. Budget: 4 ms per frame.
+/// pack to close in and attack. Budget: 4 ms a frame at 1,000, and linear in the crowd.
 /// </summary>
-public sealed class ChasingEnemiesBenchmark : IBenchmark
+public class ChasingEnemiesBenchmark
 {
-    private const int EnemyCount = 1000;
     private const int WarmupFrames = 600;
-    private const int MeasuredFrames = 3000;
     private const float CircleRadius = 12f;
     private const float PlayerSpeed = 3f;
 
-    public string Name => "enemies";
+    private Runtime runtime = null!;
+    private GameObject player = null!;
+    private Slider bar = null!;
+    private readonly List<NavAgent> agents = new();
+    private float angle;
 
-    public string Description => $"{EnemyCount:N0} chasing enemies after a moving player: logic time per frame";
+    [ParamsSource(nameof(Sizes))]
+    public int Enemies { get; set; }
 
-    public IReadOnlyList<string> Run()
+    public static IEnumerable<int> Sizes() => CrowdSizes.Chosen();
+
+    [GlobalSetup]
+    public void Setup()
     {
-        var full = Measure(withScripts: true);
-        var bare = Measure(withScripts: false);
-        string Ms(double v) => v.ToString("0.000", CultureInfo.InvariantCulture) + " ms";
-        return
-        [
-            $"{EnemyCount} enemies, {MeasuredFrames} frames measured after {WarmupFrames}; navigation: {full.Navigation}",
-            $"logic per frame: mean {Ms(full.Mean)}, p50 {Ms(full.P50)}, p99 {Ms(full.P99)}, max {Ms(full.Max)} (budget 4 ms: {(full.P99 <= 4 ? "within" : "OVER")})",
-            $"allocated {full.BytesPerFrame:0} B per frame, {full.Collections} gen-0 collections",
-            $"the same objects without the two enemy scripts: mean {Ms(bare.Mean)}, p99 {Ms(bare.P99)}, {bare.BytesPerFrame:0} B per frame",
-            $"at the end: {full.InRange} enemies in range, health bar {full.BarAfter:0.00} (from {full.BarBefore:0.00}), faults {full.Faults}",
-        ];
-    }
-
-    private static Figures Measure(bool withScripts)
-    {
-        Slider bar = null!;
-        GameObject player = null!;
-        var agents = new List<NavAgent>(EnemyCount);
-        var catalog = new SceneCatalog().Register("Enemies", s => Build(s, withScripts, agents, out bar, out player));
-        using var runtime = new Runtime(new RuntimeOptions { Catalog = catalog });
+        agents.Clear();
+        angle = 0;
+        var catalog = new SceneCatalog().Register("Enemies", Build);
+        runtime = new Runtime(new RuntimeOptions { Catalog = catalog });
         runtime.Scenes.LoadNow("Enemies");
-
-        var angle = 0f;
-        void Frame()
-        {
-            angle += PlayerSpeed / CircleRadius * (float)Runtime.FrameSeconds;
-            player.Transform.Position = new Vector3(MathF.Cos(angle) * CircleRadius, 0, MathF.Sin(angle) * CircleRadius);
-            runtime.Tick(Runtime.FrameSeconds);
-        }
-
         for (var i = 0; i < WarmupFrames; i++)
         {
             Frame();
         }
-        var barBefore = bar.Value;
-        var samples = new double[MeasuredFrames];
-        var gcBefore = GC.CollectionCount(0);
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var clock = new Stopwatch();
-        for (var i = 0; i < MeasuredFrames; i++)
-        {
-            clock.Restart();
-            Frame();
-            samples[i] = clock.Elapsed.TotalMilliseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Array.Sort(samples);
-        return new Figures(
-            samples.Average(),
-            Percentile(samples, 0.50),
-            Percentile(samples, 0.99),
-            samples[^1],
-            allocated / (double)MeasuredFrames,
-            GC.CollectionCount(0) - gcBefore,
-            agents.Count(a => a.IsStopped),
-            barBefore,
-            bar.Value,
-            runtime.Faults.Count,
-            runtime.Navigation.Grid is null ? "straight lines (no walkable grid in the scene)" : runtime.Navigation.Grid.GetType().Name);
     }
 
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        var inRange = agents.Count(a => a.IsStopped);
+        var withPath = agents.Count(a => a.HasPath);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"// enemies {Enemies}: {inRange} in range, {withPath} with a path, {runtime.Navigation.PlansWaiting} waiting, health bar {bar.Value:0.00}, faults {runtime.Faults.Count}"));
+        runtime.Dispose();
+    }
 
-    private static void Build(Scene s, bool withScripts, List<NavAgent> agents, out Slider bar, out GameObject player)
+    /// <summary>One frame of the chase.</summary>
+    [Benchmark]
+    public void Frame()
+    {
+        angle += PlayerSpeed / CircleRadius * (float)Runtime.FrameSeconds;
+        player.Transform.Position = new Vector3(MathF.Cos(angle) * CircleRadius, 0, MathF.Sin(angle) * CircleRadius);
+        runtime.Tick(Runtime.FrameSeconds);
+    }
+
+    private void Build(Scene s)
     {
         var canvas = s.CreateObject("Canvas");
         bar = s.CreateObject("Slider", canvas).AddComponent<Slider>();
@@ -126,7 +99,7 @@ public sealed class ChasingEnemiesBenchmark : IBenchmark
 
         // A fixed scatter over a 100 × 100 yard around the player's circle.
         var random = new Random(42);
-        for (var i = 0; i < EnemyCount; i++)
+        for (var i = 0; i < Enemies; i++)
         {
             var go = s.CreateObject(ShotHitRule.EnemyName);
             go.Transform.Position = new Vector3(random.NextSingle() * 100f - 50f, 0, random.NextSingle() * 100f - 50f);
@@ -135,24 +108,8 @@ public sealed class ChasingEnemiesBenchmark : IBenchmark
             agents.Add(agent);
             go.AddComponent<Animator>();
             go.AddComponent<CapsuleCollider>();
-            if (withScripts)
-            {
-                go.AddComponent<Enemy_Controller>().ShootingDistance = 2;
-                go.AddComponent<EnemyHealthDamage>();
-            }
+            go.AddComponent<Enemy_Controller>().ShootingDistance = 2;
+            go.AddComponent<EnemyHealthDamage>();
         }
     }
-
-    private sealed record Figures(
-        double Mean,
-        double P50,
-        double P99,
-        double Max,
-        double BytesPerFrame,
-        int Collections,
-        int InRange,
-        float BarBefore,
-        float BarAfter,
-        int Faults,
-        string Navigation);
 }

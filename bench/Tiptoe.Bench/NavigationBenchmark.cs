@@ -1,7 +1,8 @@
-using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Text;
+using BenchmarkDotNet.Attributes;
 using Tiptoe.Engine;
 using Tiptoe.Engine.Animation;
 using Tiptoe.Engine.Kits.Characters;
@@ -11,167 +12,90 @@ using Tiptoe.Engine.Scenes;
 namespace Tiptoe.Bench;
 
 /// <summary>
-/// 1,000 characters chasing one moving target across a town: an 80 × 80 m floor plan at half-metre
+/// A crowd of characters chasing one moving target across a town: an 80 × 80 m floor plan at half-metre
 /// cells, blocks of houses between streets, some walls inside the blocks. Each character is what an
 /// enemy is in the game: a navigation agent, a character mover and an animator, with a script that
 /// sets the agent's destination to the target every frame and walks the mover with the agent's
-/// desired velocity. The target walks round the blocks at running speed. Times whole frames of the
-/// runtime (all the logic: scripts, animators, path planning and following).
+/// desired velocity. The target walks round the blocks at running speed. <see cref="Frame"/> times
+/// whole frames of the runtime; <see cref="NavigationAlone"/> only the chasers' requests and the
+/// agents' path following. Before timing, the set-up runs until every chaser has its first path and
+/// prints how long that took in game time.
 /// </summary>
-public sealed class NavigationBenchmark : IBenchmark
+public class NavigationBenchmark
 {
-    private const int Chasers = 1000;
     private const int Cells = 160;
     private const float CellSize = 0.5f;
     private const int WarmupFrames = 120;
-    private const int MeasuredFrames = 1800;
 
-    public string Name => "navigation";
+    private Runtime runtime = null!;
+    private Chaser[] chasers = [];
+    private RoundTheBlocks target = null!;
+    private Action<float> follow = null!;
 
-    public string Description => $"{Chasers} agents chasing a moving target on one grid (logic per frame)";
+    [ParamsSource(nameof(Sizes))]
+    public int Chasers { get; set; }
 
-    public IReadOnlyList<string> Run()
+    public static IEnumerable<int> Sizes() => CrowdSizes.Chosen();
+
+    [GlobalSetup]
+    public void Setup()
     {
-        var plan = Town();
-        var grid = NavGrid.FromFloorPlan(plan, CellSize, Vector3.Zero);
+        var grid = NavGrid.FromFloorPlan(Town(), CellSize, Vector3.Zero);
         var random = new Random(11);
-        // Timed first, which also gets the search compiled before the horde needs it.
-        var single = TimePathQueries(grid, random);
         var catalog = new SceneCatalog().Register("Town", scene => Build(scene, grid, random));
-        using var runtime = new Runtime(new RuntimeOptions { Catalog = catalog });
+        runtime = new Runtime(new RuntimeOptions { Catalog = catalog });
         runtime.Scenes.LoadNow("Town");
         var navigation = runtime.Navigation;
-
-        // The horde's first plans are rationed like any others: time the frames until every chaser has a path.
-        var spawn = new Samples(600);
-        while (navigation.PlansWaiting > 0 || spawn.Count == 0)
-        {
-            var started = Stopwatch.GetTimestamp();
-            runtime.Tick(Runtime.FrameSeconds);
-            spawn.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-        }
-
-        var frames = new Samples(MeasuredFrames);
-        long allocated = 0;
-        long plansBefore = 0;
-        var mostWaiting = 0;
-        long cellsBefore = 0;
-        for (var i = 0; i < WarmupFrames + MeasuredFrames; i++)
-        {
-            if (i == WarmupFrames)
-            {
-                plansBefore = navigation.PlansMade;
-                cellsBefore = navigation.CellsSearched;
-            }
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
-            runtime.Tick(Runtime.FrameSeconds);
-            var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            if (i >= WarmupFrames)
-            {
-                frames.Add(elapsed);
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-                mostWaiting = Math.Max(mostWaiting, navigation.PlansWaiting);
-            }
-        }
-        var plans = navigation.PlansMade - plansBefore;
-        var cells = navigation.CellsSearched - cellsBefore;
-
-        var (baseline, baselineBytes) = Baseline(random);
-        var (logic, logicBytes) = NavigationAlone(runtime);
-        return
-        [
-            frames.Summary("frame (1,000 chasers)"),
-            spawn.Summary($"spawn: {spawn.Count} frames until every chaser had its first path"),
-            $"runtime alone, 1,000 bare objects: {baseline.Mean:F3} ms and {baselineBytes:F0} bytes a frame (included above)",
-            logic.Summary("navigation alone (1,000 requests, path following and movers)") + $", {logicBytes:F1} bytes a frame",
-            $"path queries: {plans / (double)MeasuredFrames:F1} per frame searching {cells / (double)MeasuredFrames:F0} cells, at most {mostWaiting} agents waiting for their turn",
-            $"allocated per frame: {allocated / (double)MeasuredFrames:F0} bytes",
-            $"one path query across the town: {single.Mean * 1000:F1} µs mean, {single.Percentile(0.99) * 1000:F1} µs p99",
-            $"budget: at most 4 ms of logic per frame: {(frames.Mean <= 4 ? "met" : "NOT met")} (mean {frames.Mean:F2} ms)",
-        ];
-    }
-
-    /// <summary>
-    /// The chasers' navigation without the rest of the frame: every chaser's request and mover step, then
-    /// the agents' path following, as the runtime runs them, with the target moving on.
-    /// </summary>
-    private static (Samples Frames, double BytesPerFrame) NavigationAlone(Runtime runtime)
-    {
         var scene = runtime.Scenes.Current!;
-        var chasers = scene.AllComponents<Chaser>().ToArray();
-        var target = scene.Find("Target")!.GetComponent<RoundTheBlocks>()!;
-        var follow = typeof(NavigationSystem).GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Action<float>>(runtime.Navigation);
-        var frames = new Samples(MeasuredFrames);
-        long allocated = 0;
-        for (var i = 0; i < WarmupFrames + MeasuredFrames; i++)
-        {
-            target.Run(Runtime.FrameSeconds);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
-            foreach (var chaser in chasers)
-            {
-                chaser.Chase();
-            }
-            follow((float)Runtime.FrameSeconds);
-            var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            if (i >= WarmupFrames)
-            {
-                frames.Add(elapsed);
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            }
-        }
-        return (frames, allocated / (double)MeasuredFrames);
-    }
+        chasers = scene.AllComponents<Chaser>().ToArray();
+        target = scene.Find("Target")!.GetComponent<RoundTheBlocks>()!;
+        follow = typeof(NavigationSystem).GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Action<float>>(navigation);
 
-    /// <summary>The same runtime and number of objects with nothing on them: what a frame costs before any navigation.</summary>
-    private static (Samples Frames, double BytesPerFrame) Baseline(Random random)
-    {
-        var catalog = new SceneCatalog().Register("Bare", scene =>
+        // The crowd's first plans are rationed like any others: count the frames until every chaser has a path.
+        var frames = 0;
+        var mostWaiting = 0;
+        var agents = scene.AllComponents<NavAgent>().ToArray();
+        do
         {
-            for (var i = 0; i < Chasers + 1; i++)
-            {
-                scene.CreateObject($"Object{i}").Transform.Position = new Vector3(random.Next(80), 0, random.Next(80));
-            }
-        });
-        using var runtime = new Runtime(new RuntimeOptions { Catalog = catalog });
-        runtime.Scenes.LoadNow("Bare");
-        var frames = new Samples(MeasuredFrames);
-        long allocated = 0;
-        for (var i = 0; i < WarmupFrames + MeasuredFrames; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
             runtime.Tick(Runtime.FrameSeconds);
-            var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            if (i >= WarmupFrames)
-            {
-                frames.Add(elapsed);
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            }
+            frames++;
+            mostWaiting = Math.Max(mostWaiting, navigation.PlansWaiting);
         }
-        return (frames, allocated / (double)MeasuredFrames);
-    }
-
-    private static Samples TimePathQueries(NavGrid grid, Random random)
-    {
-        var corners = new List<Vector3>();
-        var samples = new Samples(2000);
-        for (var i = 0; i < 2200; i++)
+        while (frames < 36_000 && agents.Any(a => !a.HasPath));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"// navigation {Chasers}: every chaser had a path after {frames} frames ({frames * Runtime.FrameSeconds:0.00} s of game time), at most {mostWaiting} waiting"));
+        var plans = navigation.PlansMade;
+        var searched = navigation.CellsSearched;
+        mostWaiting = 0;
+        for (var i = 0; i < WarmupFrames; i++)
         {
-            var from = RandomFloor(grid, random);
-            var to = RandomFloor(grid, random);
-            var started = Stopwatch.GetTimestamp();
-            grid.FindPath(from, to, corners);
-            if (i >= 200)
-            {
-                samples.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            }
+            runtime.Tick(Runtime.FrameSeconds);
+            mostWaiting = Math.Max(mostWaiting, navigation.PlansWaiting);
         }
-        return samples;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"// navigation {Chasers}: then {(navigation.PlansMade - plans) / (double)WarmupFrames:0.0} path queries a frame searching {(navigation.CellsSearched - searched) / (double)WarmupFrames:0} cells, at most {mostWaiting} waiting"));
     }
 
-    private static void Build(Scene scene, NavGrid grid, Random random)
+    [GlobalCleanup]
+    public void Cleanup() => runtime.Dispose();
+
+    /// <summary>A whole frame of the runtime.</summary>
+    [Benchmark]
+    public void Frame() => runtime.Tick(Runtime.FrameSeconds);
+
+    /// <summary>The chasers' navigation without the rest of the frame: every request and mover step, then the agents' path following.</summary>
+    [Benchmark]
+    public void NavigationAlone()
+    {
+        target.Run(Runtime.FrameSeconds);
+        foreach (var chaser in chasers)
+        {
+            chaser.Chase();
+        }
+        follow((float)Runtime.FrameSeconds);
+    }
+
+    private void Build(Scene scene, NavGrid grid, Random random)
     {
         scene.Runtime.Navigation.Grid = grid;
         var target = scene.CreateObject("Target");
@@ -190,7 +114,7 @@ public sealed class NavigationBenchmark : IBenchmark
         }
     }
 
-    private static Vector3 RandomFloor(NavGrid grid, Random random)
+    internal static Vector3 RandomFloor(NavGrid grid, Random random)
     {
         while (true)
         {
@@ -204,7 +128,7 @@ public sealed class NavigationBenchmark : IBenchmark
     }
 
     /// <summary>Blocks of 14 × 14 cells with 6-cell streets between them; each block a house with a door gap and an inner wall.</summary>
-    private static string Town()
+    internal static string Town()
     {
         var rows = new char[Cells][];
         for (var z = 0; z < Cells; z++)

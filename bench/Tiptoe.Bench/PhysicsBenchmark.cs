@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Numerics;
 using System.Reflection;
+using BenchmarkDotNet.Attributes;
 using Tiptoe.Engine;
 using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Scenes;
@@ -8,97 +8,113 @@ using Tiptoe.Engine.Scenes;
 namespace Tiptoe.Bench;
 
 /// <summary>
-/// One physics step of a busy level: 1,000 bodies (spheres and capsules) wandering a 120 × 120 area
-/// among 200 trigger volumes of assorted sizes and yaws and 300 solid walls and furniture boxes.
-/// The bodies are moved between steps (not timed); the step itself is timed, with its allocations.
-/// Also times the two queries the game's scripts make: a sphere overlap and a sight ray.
+/// A busy level's physics: a crowd of bodies (spheres and capsules) wandering a 120 × 120 area among
+/// 200 trigger volumes of assorted sizes and yaws and 300 solid walls and furniture boxes.
+/// <see cref="MoveAndStep"/> moves every body and runs one physics step with its trigger reports;
+/// <see cref="MoveAndQuery"/> moves every body and then makes as many sight rays and sphere overlaps as
+/// there are bodies, as a crowd that looks around each frame would; the last two time one query each
+/// in a world that stands still.
 /// </summary>
-public sealed class PhysicsBenchmark : IBenchmark
+public class PhysicsBenchmark
 {
-    private const int Bodies = 1000;
     private const int Volumes = 200;
     private const int Solids = 300;
     private const float Extent = 60f;
-    private const int WarmupSteps = 1000;
-    private const int MeasuredSteps = 2000;
+    private const int WarmupSteps = 200;
 
-    public string Name => "physics";
+    private readonly List<Collider> found = new();
+    private Runtime runtime = null!;
+    private PhysicsWorld physics = null!;
+    private Action step = null!;
+    private Transform[] movers = [];
+    private Vector3[] velocities = [];
+    private int query;
 
-    public string Description => $"a physics step with {Bodies} moving bodies and {Volumes} trigger volumes";
+    [ParamsSource(nameof(Sizes))]
+    public int Bodies { get; set; }
 
-    public IReadOnlyList<string> Run()
+    public static IEnumerable<int> Sizes() => CrowdSizes.Chosen();
+
+    [GlobalSetup]
+    public void Setup()
     {
         var random = new Random(7);
-        var movers = new List<(Transform Transform, Vector3 Velocity)>();
-        var catalog = new SceneCatalog().Register("Bench", scene => Build(scene, random, movers));
-        using var runtime = new Runtime(new RuntimeOptions { Catalog = catalog });
+        var moving = new List<(Transform Transform, Vector3 Velocity)>();
+        var catalog = new SceneCatalog().Register("Bench", scene => Build(scene, random, moving));
+        runtime = new Runtime(new RuntimeOptions { Catalog = catalog });
         runtime.Scenes.LoadNow("Bench");
         runtime.Step();
-        var physics = runtime.Physics;
-        var step = typeof(PhysicsWorld).GetMethod("Step", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Action>(physics);
-        var velocities = movers.Select(m => m.Velocity).ToArray();
-
-        var samples = new Samples(MeasuredSteps);
-        long allocated = 0;
-        long contacts = 0;
-        for (var i = 0; i < WarmupSteps + MeasuredSteps; i++)
+        physics = runtime.Physics;
+        step = typeof(PhysicsWorld).GetMethod("Step", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Action>(physics);
+        movers = moving.Select(m => m.Transform).ToArray();
+        velocities = moving.Select(m => m.Velocity).ToArray();
+        for (var i = 0; i < WarmupSteps; i++)
         {
-            for (var m = 0; m < movers.Count; m++)
-            {
-                var t = movers[m].Transform;
-                var p = t.Position + velocities[m] * 0.02f;
-                if (MathF.Abs(p.X) > Extent)
-                {
-                    velocities[m].X = -velocities[m].X;
-                }
-                if (MathF.Abs(p.Z) > Extent)
-                {
-                    velocities[m].Z = -velocities[m].Z;
-                }
-                t.Position = p;
-            }
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
-            step();
-            var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (i >= WarmupSteps)
-            {
-                samples.Add(elapsed);
-                allocated += bytes;
-                contacts += physics.ContactCount;
-            }
+            MoveAndStep();
         }
-
-        var found = new List<Collider>();
-        var overlap = TimeEach(20000, i => physics.OverlapSphere(new Vector3(i % 100 - 50, 0, i % 77 - 38), 8f, LayerMask.All, found));
-        var ray = TimeEach(20000, i => physics.Raycast(new Vector3(i % 100 - 50, 1, -55), Vector3.Normalize(new Vector3(0.3f, 0, 1)), 80f, LayerMask.All));
-
-        return
-        [
-            samples.Summary("step"),
-            $"allocated per step (steady state): {allocated / (double)MeasuredSteps:F1} bytes",
-            $"trigger contacts per step: {contacts / (double)MeasuredSteps:F0}",
-            $"sphere overlap r=8: {overlap * 1000:F2} µs each",
-            $"sight ray 80 units: {ray * 1000:F2} µs each",
-        ];
     }
 
-    private static double TimeEach(int count, Action<int> query)
+    [GlobalCleanup]
+    public void Cleanup() => runtime.Dispose();
+
+    [Benchmark]
+    public int MoveAndStep()
     {
-        for (var i = 0; i < 1000; i++)
-        {
-            query(i);
-        }
-        var started = Stopwatch.GetTimestamp();
-        for (var i = 0; i < count; i++)
-        {
-            query(i);
-        }
-        return Stopwatch.GetElapsedTime(started).TotalMilliseconds / count;
+        Move();
+        step();
+        return physics.ContactCount;
     }
 
-    private static void Build(Scene scene, Random random, List<(Transform, Vector3)> movers)
+    [Benchmark]
+    public int MoveAndQuery()
+    {
+        Move();
+        var hits = 0;
+        for (var i = 0; i < movers.Length; i += 2)
+        {
+            hits += Ray() ? 1 : 0;
+            hits += Overlap();
+        }
+        return hits;
+    }
+
+    [Benchmark]
+    public int OverlapSphere() => Overlap();
+
+    [Benchmark]
+    public bool SightRay() => Ray();
+
+    private int Overlap()
+    {
+        var i = query++;
+        return physics.OverlapSphere(new Vector3(i % 100 - 50, 0, i % 77 - 38), 8f, LayerMask.All, found);
+    }
+
+    private bool Ray()
+    {
+        var i = query++;
+        return physics.Raycast(new Vector3(i % 100 - 50, 1, -55), Vector3.Normalize(new Vector3(0.3f, 0, 1)), 80f, LayerMask.All);
+    }
+
+    private void Move()
+    {
+        for (var m = 0; m < movers.Length; m++)
+        {
+            var t = movers[m];
+            var p = t.Position + velocities[m] * 0.02f;
+            if (MathF.Abs(p.X) > Extent)
+            {
+                velocities[m].X = -velocities[m].X;
+            }
+            if (MathF.Abs(p.Z) > Extent)
+            {
+                velocities[m].Z = -velocities[m].Z;
+            }
+            t.Position = p;
+        }
+    }
+
+    private void Build(Scene scene, Random random, List<(Transform, Vector3)> moving)
     {
         for (var i = 0; i < Volumes; i++)
         {
@@ -132,7 +148,7 @@ public sealed class PhysicsBenchmark : IBenchmark
             go.AddComponent<Body>();
             var angle = random.NextDouble() * Math.PI * 2;
             var speed = 1 + (float)random.NextDouble() * 3;
-            movers.Add((go.Transform, new Vector3(MathF.Cos((float)angle) * speed, 0, MathF.Sin((float)angle) * speed)));
+            moving.Add((go.Transform, new Vector3(MathF.Cos((float)angle) * speed, 0, MathF.Sin((float)angle) * speed)));
         }
     }
 

@@ -1,35 +1,34 @@
-using System.Reflection;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Diagnosers;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Tiptoe.Bench;
 
-var benchmarks = Assembly.GetExecutingAssembly().GetTypes()
-    .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
-    .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
-    .OrderBy(b => b.Name, StringComparer.Ordinal)
-    .ToList();
-
-if (args.Length == 0 || args[0] is "-h" or "--help")
+// `--count 1000,10000` picks the crowd sizes of the scaling benchmarks; everything else goes to the runner
+// (`--filter '*Enemies*'`, `--list flat`, ...). Run in process: the machine has no network for a
+// separate benchmark project's restore, and one process keeps the figures comparable run to run.
+var rest = new List<string>();
+for (var i = 0; i < args.Length; i++)
 {
-    Console.WriteLine("usage: Tiptoe.Bench NAME... | all");
-    foreach (var b in benchmarks)
+    if (args[i] == "--count" && i + 1 < args.Length)
     {
-        Console.WriteLine($"  {b.Name,-16} {b.Description}");
+        if (!CrowdSizes.TryParse(args[++i], out var sizes))
+        {
+            Console.Error.WriteLine($"--count wants whole numbers of at least 1, separated by commas: {args[i]}");
+            return 2;
+        }
+        Environment.SetEnvironmentVariable(CrowdSizes.Variable, string.Join(',', sizes));
     }
-    return args.Length == 0 ? 2 : 0;
-}
-
-var chosen = args.Contains("all") ? benchmarks : benchmarks.Where(b => args.Contains(b.Name)).ToList();
-var unknown = args.Where(a => a != "all" && benchmarks.All(b => b.Name != a)).ToList();
-if (unknown.Count > 0)
-{
-    Console.Error.WriteLine($"unknown benchmark: {string.Join(", ", unknown)}");
-    return 2;
-}
-Console.WriteLine($"{Environment.ProcessorCount} cores, .NET {Environment.Version}, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
-foreach (var b in chosen)
-{
-    foreach (var line in b.Run())
+    else
     {
-        Console.WriteLine($"{b.Name}: {line}");
+        rest.Add(args[i]);
     }
 }
+
+var config = DefaultConfig.Instance
+    .AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance))
+    .AddDiagnoser(MemoryDiagnoser.Default)
+    .WithOptions(ConfigOptions.DisableOptimizationsValidator);
+BenchmarkSwitcher.FromAssembly(typeof(CrowdSizes).Assembly).Run([.. rest], config);
 return 0;

@@ -16,7 +16,10 @@ namespace Tiptoe.Engine.Navigation;
 /// little further just moves the end of the path if the last corner still sees it, or else carries the
 /// path on with a short search from its old end. Only when the destination has wandered well away from
 /// the last full plan's goal is the whole path searched again (rationed per frame by the navigation
-/// system). An agent moved by something else (placed, warped) plans again from where it now is.
+/// system). In a crowd, an agent far from its destination takes its turn at this work only every few
+/// frames, more seldom the further it has to go (<see cref="SliceDistance"/>): the destination is taken at once,
+/// the path follows on the agent's turn, and meanwhile it walks the path it has, which from far away
+/// leads the same way. An agent moved by something else (placed, warped) plans again from where it now is.
 /// Speed builds up and falls off at <see cref="Acceleration"/>; direction follows the path at once, so
 /// agents never drift wide of a corner. Distances are measured on the ground plane; an agent's height
 /// follows its path's corners, which on a flat grid are at its own height and on stacked floors at
@@ -37,6 +40,15 @@ public sealed class NavAgent : Behaviour
     /// <summary>Moved further than this between two frames by something else (placed, teleported): the path is planned again from there.</summary>
     private const float DisplacedDistance = 1f;
 
+    /// <summary>
+    /// An agent with this much or more of its path still to go updates its path for a moved destination
+    /// only every (remaining / this) frames, at most every <see cref="MaxSliceFrames"/>: a chaser 40 m
+    /// away gains nothing from following each step its quarry takes.
+    /// </summary>
+    private const float SliceDistance = 4f;
+
+    private const int MaxSliceFrames = 15;
+
     /// <summary>A corner this close counts as reached.</summary>
     private const float CornerReach = 0.05f;
 
@@ -44,6 +56,7 @@ public sealed class NavAgent : Behaviour
     private int corner;
     private Vector3 destination;
     private Vector3 plannedGoal;
+    private Vector3 pathTarget;
     private bool hasDestination;
     private bool partial;
     private bool pending;
@@ -88,6 +101,9 @@ public sealed class NavAgent : Behaviour
 
     public IReadOnlyList<Vector3> Path => path;
 
+    /// <summary>Spreads far agents' turns over the frames (set by the navigation system).</summary>
+    internal int SliceOffset { get; set; }
+
     /// <summary>Length of the rest of the path, from the agent along its corners to the destination.</summary>
     public float RemainingDistance { get; private set; }
 
@@ -112,9 +128,16 @@ public sealed class NavAgent : Behaviour
         }
         if (hasDestination && path.Count > 0 && gridVersion == navigation.GridVersion)
         {
-            if (Vector3.DistanceSquared(target, destination) <= RepathThreshold * RepathThreshold)
+            if (Vector3.DistanceSquared(target, pathTarget) <= RepathThreshold * RepathThreshold)
             {
+                // Back to (near enough) where the path leads, after a wish that waited for the agent's turn.
+                destination = pathTarget;
                 return !partial;
+            }
+            if (!partial && !IsMyTurn(navigation))
+            {
+                destination = target;
+                return true;
             }
             var range = MathF.Max(PatchRange, RemainingDistance * 0.25f);
             if (!partial && Vector3.DistanceSquared(target, plannedGoal) <= range * range
@@ -246,10 +269,18 @@ public sealed class NavAgent : Behaviour
         }
     }
 
+    /// <summary>Whether a far agent's request is served this frame; a near one's always is.</summary>
+    private bool IsMyTurn(NavigationSystem navigation)
+    {
+        var every = Math.Min(MaxSliceFrames, (int)(RemainingDistance / SliceDistance));
+        return every <= 1 || !navigation.IsCrowded || (navigation.Frame + SliceOffset) % every == 0;
+    }
+
     private bool Plan(Vector3 target)
     {
         var navigation = Runtime.Navigation;
         destination = target;
+        pathTarget = target;
         plannedGoal = target;
         hasDestination = true;
         pending = false;
@@ -308,6 +339,7 @@ public sealed class NavAgent : Behaviour
     private void Accept(Vector3 target)
     {
         destination = target;
+        pathTarget = target;
         pending = false;
         RemainingDistance = ComputeRemaining(Transform.Position);
     }

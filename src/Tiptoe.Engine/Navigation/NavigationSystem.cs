@@ -11,14 +11,19 @@ namespace Tiptoe.Engine.Navigation;
 /// <see cref="MaxSearchCellsPerFrame"/> cells, an agent that asks for a path waits its turn in a
 /// first-come queue, served after each frame's scripts (at least one a frame), walking its old path
 /// meanwhile or standing if it has none. A crowd spawning or re-planning at once spreads the work over
-/// a few frames instead of stalling one; a scene with a handful of agents never waits.
+/// a few frames instead of stalling one; a scene with a handful of agents never waits. However long
+/// the queue, nobody waits longer than <see cref="MaxPlanWaitSeconds"/> of game time: past the budget,
+/// each frame serves as many as it takes for the queue to be through by the time its oldest request
+/// is due, so a crowd of ten thousand spends more frames' work on its first paths but never leaves
+/// anyone standing for long.
 /// </remarks>
 public sealed class NavigationSystem
 {
     private readonly List<NavAgent> agents = new();
-    private readonly Queue<NavAgent> waiting = new();
+    private readonly Queue<(NavAgent Agent, double Since)> waiting = new();
     private INavigationGrid? grid;
     private int workThisFrame;
+    private double now;
 
     public IReadOnlyList<NavAgent> Agents => agents;
 
@@ -40,6 +45,13 @@ public sealed class NavigationSystem
         set => field = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "at least one cell a frame");
     } = 12_000;
 
+    /// <summary>Game seconds a queued re-plan may wait at most before it is served, budget or not.</summary>
+    public double MaxPlanWaitSeconds
+    {
+        get;
+        set => field = double.IsFinite(value) && value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a positive number of seconds");
+    } = 1.5;
+
     /// <summary>Path queries made for agents since the runtime began (full plans and extensions).</summary>
     public long PlansMade { get; private set; }
 
@@ -51,6 +63,15 @@ public sealed class NavigationSystem
 
     /// <summary>Bumped whenever the grid is replaced, so agents know their paths are stale.</summary>
     internal int GridVersion { get; private set; }
+
+    /// <summary>More agents than this, and far ones take turns at following a moving destination.</summary>
+    public const int CrowdSize = 64;
+
+    /// <summary>Whether the scene has a crowd: a handful of agents all follow their destinations every frame.</summary>
+    internal bool IsCrowded => agents.Count > CrowdSize;
+
+    /// <summary>Frames of navigation run since the runtime began: far agents take their turns by it.</summary>
+    internal long Frame { get; private set; }
 
     /// <summary>Whether a plan may run now: the budget has room and nobody is already waiting.</summary>
     internal bool MayPlanNow => waiting.Count == 0 && workThisFrame < MaxSearchCellsPerFrame;
@@ -76,13 +97,17 @@ public sealed class NavigationSystem
     /// <summary>Whether an agent can walk straight between the points (always, without a grid).</summary>
     public bool IsClearLine(Vector3 from, Vector3 to) => grid is null || grid.IsClearLine(from, to);
 
-    internal void Register(NavAgent agent) => agents.Add(agent);
+    internal void Register(NavAgent agent)
+    {
+        agent.SliceOffset = agents.Count;
+        agents.Add(agent);
+    }
 
     internal void Unregister(NavAgent agent) => agents.Remove(agent);
 
     internal void CountPlan() => PlansMade++;
 
-    internal void Enqueue(NavAgent agent) => waiting.Enqueue(agent);
+    internal void Enqueue(NavAgent agent) => waiting.Enqueue((agent, now));
 
     internal void SceneEnded()
     {
@@ -93,10 +118,13 @@ public sealed class NavigationSystem
 
     internal void Update(float dt)
     {
+        now += dt;
+        Frame++;
+        var due = waiting.Count > 0 ? Due(dt) : 0;
         var served = 0;
-        while (waiting.Count > 0 && (served == 0 || workThisFrame < MaxSearchCellsPerFrame))
+        while (waiting.Count > 0 && (served < due || workThisFrame < MaxSearchCellsPerFrame))
         {
-            if (waiting.Dequeue().RunPendingPlan())
+            if (waiting.Dequeue().Agent.RunPendingPlan())
             {
                 served++;
             }
@@ -110,5 +138,16 @@ public sealed class NavigationSystem
             }
         }
         workThisFrame = 0;
+    }
+
+    /// <summary>
+    /// How many of the queue must be served this frame, whatever the budget, for the whole queue to be
+    /// through when its oldest request has waited <see cref="MaxPlanWaitSeconds"/>: at least one.
+    /// </summary>
+    private int Due(float dt)
+    {
+        var left = MaxPlanWaitSeconds - (now - waiting.Peek().Since);
+        var frames = dt > 0 ? Math.Max(1.0, Math.Floor(left / dt)) : double.PositiveInfinity;
+        return (int)Math.Max(1, Math.Ceiling(waiting.Count / frames));
     }
 }

@@ -140,6 +140,6 @@ internal sealed class BodyMotion
             }
             solids.Add(shape);
         }
-        solids.Sort(ShapeOrder.Instance);
+        solids.Sort(ShapeOrder.ByCreation);
     }
 }

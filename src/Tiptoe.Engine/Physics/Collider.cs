@@ -11,9 +11,10 @@ namespace Tiptoe.Engine.Physics;
 /// <remarks>
 /// The world-space form of the shape is cached and rebuilt only when the object's placement
 /// (<see cref="Transform.Version"/>) or the shape's own settings change, so the physics step and
-/// queries read shapes without walking the parent chain every time.
+/// queries read shapes without walking the parent chain every time. Either change also puts the
+/// shape on its world's list of moved shapes, which the next step or query refiles.
 /// </remarks>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, IPlacementListener
 {
     private static int nextId;
 
@@ -99,6 +100,9 @@ public abstract class Collider : Behaviour
     /// <summary>The value of <see cref="Rebuilds"/> when the shape was last filed in the grid.</summary>
     internal int FiledRebuilds = -1;
 
+    /// <summary>True while the shape is on the world's list of shapes to refile at the next sync.</summary>
+    internal bool QueuedForSync;
+
     /// <summary>The last query or body pass that looked at this shape, so shapes spanning cells count once.</summary>
     internal int VisitStamp;
 
@@ -137,15 +141,34 @@ public abstract class Collider : Behaviour
 
     private protected abstract Bounds ComputeWorldBounds(Vector3 worldCenter);
 
-    private protected void ShapeChanged() => shapeVersion++;
+    private protected void ShapeChanged()
+    {
+        shapeVersion++;
+        QueueForSync();
+    }
+
+    void IPlacementListener.PlacementChanged() => QueueForSync();
+
+    private void QueueForSync()
+    {
+        if (!QueuedForSync && Slot >= 0)
+        {
+            Runtime.Physics.Moved(this);
+        }
+    }
 
     internal override void Attached()
     {
         BodyComponent = GameObject.GetComponent<Body>();
         Runtime.Physics.Register(this);
+        Transform.Listen(this);
     }
 
-    internal override void Removed() => Runtime.Physics.Unregister(this);
+    internal override void Removed()
+    {
+        Transform.StopListening(this);
+        Runtime.Physics.Unregister(this);
+    }
 
     protected override void OnDisable() => Runtime.Physics.EndContacts(this);
 }

@@ -17,8 +17,10 @@ namespace Tiptoe.Engine.Physics;
 /// <para>
 /// Shapes are filed in two uniform grids over the ground plane, one for trigger volumes and one for
 /// solids, so a step costs in proportion to the bodies and the volumes near them, and queries look
-/// only at the cells they cross. Before each step and each query the grids catch up with shapes that
-/// moved, found by comparing each shape's placement version: one integer per shape.
+/// only at the cells they cross. Before each step and each query the grids catch up with the shapes
+/// that moved or changed since: a shape whose object's placement (or an ancestor's) or whose own
+/// settings change puts itself on a list, so a query in a still world costs nothing extra however many
+/// shapes there are, and a frame of many queries refiles each moved shape once.
 /// </para>
 /// </remarks>
 public sealed class PhysicsWorld
@@ -31,6 +33,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> shapes = new();
     private readonly TriggerContacts contacts = new();
     private readonly List<Collider> scratch = new();
+    private readonly List<Collider> moved = new();
     private readonly BodyMotion motion;
     private SpatialGrid solids;
     private SpatialGrid triggers;
@@ -64,8 +67,8 @@ public sealed class PhysicsWorld
             {
                 shape.FiledRebuilds = -1;
                 shape.Footprint = GridFootprint.None;
+                File(shape);
             }
-            Sync();
         }
     }
 
@@ -110,7 +113,7 @@ public sealed class PhysicsWorld
                 results.Add(shape);
             }
         }
-        results.Sort(ShapeOrder.Instance);
+        results.Sort(ShapeOrder.ByCreation);
         return results.Count;
     }
 
@@ -270,18 +273,32 @@ public sealed class PhysicsWorld
         Gather(solids, area, ++stamp, into);
     }
 
+    /// <summary>Puts a shape whose placement or settings changed on the list the next sync refiles.</summary>
+    internal void Moved(Collider shape)
+    {
+        shape.QueuedForSync = true;
+        moved.Add(shape);
+    }
+
     /// <summary>Brings the grids up to date with shapes that moved, changed or switched kind.</summary>
     internal void Sync()
     {
-        for (var i = 0; i < shapes.Count; i++)
+        for (var i = 0; i < moved.Count; i++)
         {
-            var shape = shapes[i];
+            var shape = moved[i];
+            shape.QueuedForSync = false;
+            if (shape.Slot < 0)
+            {
+                // Removed since it moved.
+                continue;
+            }
             shape.Refresh();
             if (shape.Rebuilds != shape.FiledRebuilds || shape.FiledAsTrigger != shape.IsTrigger)
             {
                 File(shape);
             }
         }
+        moved.Clear();
     }
 
     private void File(Collider shape)

@@ -9,6 +9,7 @@ namespace Tiptoe.Engine.Scenes;
 public sealed class Transform
 {
     private readonly List<Transform> children = new();
+    private List<IPlacementListener>? listeners;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -178,6 +179,11 @@ public sealed class Transform
         GameObject.OnParentChanged();
     }
 
+    /// <summary>Has <paramref name="listener"/> told of every change of this world placement from now on.</summary>
+    internal void Listen(IPlacementListener listener) => (listeners ??= new List<IPlacementListener>(1)).Add(listener);
+
+    internal void StopListening(IPlacementListener listener) => listeners?.Remove(listener);
+
     internal void AttachTo(Transform parent)
     {
         Parent = parent;
@@ -193,6 +199,13 @@ public sealed class Transform
     private void Touch()
     {
         Version++;
+        if (listeners is not null)
+        {
+            for (var i = 0; i < listeners.Count; i++)
+            {
+                listeners[i].PlacementChanged();
+            }
+        }
         foreach (var child in children)
         {
             child.Touch();

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Tiptoe.Engine.Physics;
+using Tiptoe.Engine.Scenes;
+
+namespace Tiptoe.Engine.Tests.Physics;
+
+/// <summary>
+/// The broad phase refiles only shapes that moved or changed, so every way a shape can end up somewhere
+/// else must reach it: its own placement, any ancestor's, a new parent, its own settings.
+/// </summary>
+public class MovedShapeTests
+{
+    private const int CrateLayerNumber = 5;
+
+    private static readonly LayerMask CrateLayer = LayerMask.Of(CrateLayerNumber);
+    private static readonly Vector3 Before = new(0, 0, -20);
+    private static readonly Vector3 After = new(20, 0, 0);
+
+    [Theory]
+    [InlineData("own position")]
+    [InlineData("parent moved")]
+    [InlineData("grandparent moved")]
+    [InlineData("grandparent turned")]
+    [InlineData("new parent, local placement kept")]
+    [InlineData("centre shifted")]
+    [InlineData("grandparent moved while the shape is off")]
+    public void A_trigger_volume_moved_any_way_is_found_and_reports_where_it_now_is(string how)
+    {
+        var log = new List<string>();
+        var rig = Rig(log);
+        using var world = new EngineWorld(rig.Build);
+        world.Load();
+        var physics = world.Runtime.Physics;
+        // Filed where it starts: seen there by a query and a step.
+        Assert.Single(physics.OverlapSphere(Before, 0.5f, CrateLayer));
+        world.Runtime.StepPhysics();
+        Assert.Empty(log);
+
+        switch (how)
+        {
+            case "own position":
+                rig.Hand.Transform.Position = After;
+                break;
+            case "parent moved":
+                rig.Arm.Transform.LocalPosition = new Vector3(20, 0, 20);
+                break;
+            case "grandparent moved":
+                rig.Root.Transform.LocalPosition = new Vector3(20, 0, 20);
+                break;
+            case "grandparent turned":
+                rig.Root.Transform.Yaw = -90;
+                break;
+            case "new parent, local placement kept":
+                rig.Hand.Transform.SetParent(rig.Elsewhere.Transform, keepWorld: false);
+                break;
+            case "centre shifted":
+                rig.Crate.Center = After - Before;
+                break;
+            default:
+                rig.Hand.SetActive(false);
+                rig.Root.Transform.LocalPosition = new Vector3(20, 0, 20);
+                rig.Hand.SetActive(true);
+                break;
+        }
+
+        Assert.Equal(["Crate"], physics.OverlapSphere(After, 0.5f, CrateLayer).Select(c => c.GameObject.Name));
+        Assert.Empty(physics.OverlapSphere(Before, 0.5f, CrateLayer));
+        Assert.True(physics.Raycast(After - new Vector3(0, 0, 5), Vector3.UnitZ, 10f, CrateLayer, out var hit, includeTriggers: true));
+        Assert.Equal("Crate", hit.Collider.GameObject.Name);
+        Assert.False(physics.Raycast(Before - new Vector3(0, 0, 5), Vector3.UnitZ, 10f, CrateLayer, out _, includeTriggers: true));
+        world.Runtime.StepPhysics();
+        Assert.Equal(["Crate.Enter:Walker"], log);
+    }
+
+    [Fact]
+    public void A_shape_moved_back_and_forth_between_queries_is_seen_at_each_place()
+    {
+        var rig = Rig(new List<string>());
+        using var world = new EngineWorld(rig.Build);
+        world.Load();
+        var physics = world.Runtime.Physics;
+
+        for (var i = 0; i < 3; i++)
+        {
+            rig.Root.Transform.LocalPosition = new Vector3(20, 0, 20);
+            Assert.True(physics.Raycast(After - new Vector3(0, 0, 5), Vector3.UnitZ, 10f, CrateLayer, out _, includeTriggers: true));
+            Assert.False(physics.Raycast(Before - new Vector3(0, 0, 5), Vector3.UnitZ, 10f, CrateLayer, out _, includeTriggers: true));
+            rig.Root.Transform.LocalPosition = Vector3.Zero;
+            Assert.Empty(physics.OverlapSphere(After, 0.5f, CrateLayer));
+            Assert.Single(physics.OverlapSphere(Before, 0.5f, CrateLayer));
+        }
+    }
+
+    [Fact]
+    public void A_trigger_flag_change_alone_makes_a_volume_a_solid_and_back()
+    {
+        var log = new List<string>();
+        var rig = Rig(log);
+        using var world = new EngineWorld(rig.Build);
+        world.Load();
+        var physics = world.Runtime.Physics;
+        rig.Walker.Transform.Position = Before;
+        world.Runtime.StepPhysics();
+        Assert.Equal(["Crate.Enter:Walker"], log);
+        Assert.False(physics.Raycast(Before - new Vector3(0, 0, 5), Vector3.UnitZ, 10f, CrateLayer));
+
+        // A solid now: the walker has left it, and rays that pass through triggers stop at it.
+        rig.Crate.IsTrigger = false;
+        log.Clear();
+        world.Runtime.StepPhysics();
+        Assert.Equal(["Crate.Exit:Walker"], log);
+        Assert.True(physics.Raycast(Before - new Vector3(0, 0, 5), Vector3.UnitZ, 10f, CrateLayer));
+        Assert.Single(physics.OverlapSphere(Before, 0.5f, CrateLayer, includeTriggers: false));
+
+        rig.Crate.IsTrigger = true;
+        log.Clear();
+        world.Runtime.StepPhysics();
+        Assert.Equal(["Crate.Enter:Walker"], log);
+    }
+
+    [Fact]
+    public void A_shape_moved_and_then_removed_is_gone()
+    {
+        var rig = Rig(new List<string>());
+        using var world = new EngineWorld(rig.Build);
+        world.Load();
+        var physics = world.Runtime.Physics;
+
+        rig.Root.Transform.LocalPosition = new Vector3(20, 0, 20);
+        world.Scene.Remove(rig.Hand);
+        world.Runtime.Step();
+
+        Assert.Empty(physics.OverlapSphere(After, 0.5f, CrateLayer));
+        Assert.Empty(physics.OverlapSphere(Before, 0.5f, CrateLayer));
+        Assert.False(physics.Raycast(After - new Vector3(0, 0, 5), Vector3.UnitZ, 10f, CrateLayer, out _, includeTriggers: true));
+    }
+
+    /// <summary>
+    /// Root → Arm → Hand, the hand carrying the "Crate" trigger volume at <see cref="Before"/>; a walking
+    /// body (not on the crate's layer, which the queries ask for) stands at <see cref="After"/>, and an empty root "Elsewhere" sits where the hand's local
+    /// placement would put the crate on <see cref="After"/>.
+    /// </summary>
+    private static MovingRig Rig(List<string> log) => new(log);
+
+    private sealed class MovingRig(List<string> log)
+    {
+        public GameObject Root = null!;
+        public GameObject Arm = null!;
+        public GameObject Hand = null!;
+        public GameObject Elsewhere = null!;
+        public GameObject Walker = null!;
+        public BoxCollider Crate = null!;
+
+        public void Build(Scene s)
+        {
+            Root = s.CreateObject("Root");
+            Arm = s.CreateObject("Arm", Root);
+            Hand = s.CreateObject("Crate", Arm);
+            Hand.Transform.LocalPosition = Before;
+            Hand.Layer = CrateLayerNumber;
+            Crate = Hand.AddComponent<BoxCollider>();
+            Crate.IsTrigger = true;
+            TriggerRecorder.On(Hand, log);
+            Elsewhere = s.CreateObject("Elsewhere");
+            Elsewhere.Transform.Position = After - Before;
+            Walker = s.CreateObject("Walker");
+            Walker.Transform.Position = After;
+            Walker.AddComponent<SphereCollider>().Radius = 0.3f;
+            Walker.AddComponent<Body>();
+        }
+    }
+}
