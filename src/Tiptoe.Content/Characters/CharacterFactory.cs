@@ -5,6 +5,7 @@ using Tiptoe.Engine.Animation;
 using Tiptoe.Engine.Audio;
 using Tiptoe.Engine.Kits.Characters;
 using Tiptoe.Engine.Kits.FirstPerson;
+using Tiptoe.Engine.Kits.Walking;
 using Tiptoe.Engine.Kits.Minimap;
 using Tiptoe.Engine.Navigation;
 using Tiptoe.Engine.Physics;
@@ -32,9 +33,9 @@ public static class CharacterFactory
     private const float LanternTiltDegrees = 30f;
 
     /// <summary>
-    /// The old woman: patrol and chase script, navigation agent, animator, mover and her own footstep
-    /// sound on her object; a lantern in her hand; a sight holder child, also shown on the minimap while
-    /// the player could see her or is near; the scream and running sounds as objects that play when
+    /// The old woman: patrol and chase script, navigation agent, animator, mover and her walking steps
+    /// on her object; a lantern in her hand; a sight holder child, also shown on the minimap while
+    /// the player could see her or is near; the scream and her running steps as objects that sound when
     /// switched on.
     /// </summary>
     public static GrannyParts Granny(SceneKit kit, GameObject? parent, Transform player, string name = "Granny")
@@ -52,14 +53,18 @@ public static class CharacterFactory
         agent.Acceleration = 10f;
         agent.StoppingDistance = 0.2f;
         root.AddComponent<CharacterMover>();
+        // Her steps, by the floor under her, heard from where she is: louder as she comes near, and from
+        // her side of the player's head. Switched off (by her script) when she breaks into a run.
         var steps = root.AddComponent<AudioSource>();
-        steps.Clip = SoundBank.Get(SoundNames.Footsteps);
-        steps.Loop = true;
-        steps.Volume = 0.4f;
-        // Heard from where she is: louder as she comes near, and from her side of the player's head.
+        steps.Clip = SoundBank.Get(SoundNames.StepWood);
+        steps.PlayOnAwake = false;
         steps.Spatial = true;
         steps.MinDistance = FootstepsNear;
         steps.MaxDistance = FootstepsFar;
+        var walk = StepClips.Give(root.AddComponent<Footsteps>());
+        walk.Source = steps;
+        walk.StrideLength = 0.65f;
+        walk.Volume = 0.45f;
 
         var sightHolder = kit.Obj("Sight", root, new Vector3(0, 1.55f, 0));
         var sight = sightHolder.AddComponent<FieldOfView>();
@@ -78,12 +83,19 @@ public static class CharacterFactory
         awareness.Player = player.GameObject;
 
         var scream = SoundObject(kit, root, "GrannyScream", SoundNames.Scream, loop: false);
-        var run = SoundObject(kit, root, "GrannyRun", SoundNames.RunningFootsteps, loop: true);
-        var running = run.GetComponent<AudioSource>()!;
+        // Her running steps: their own object, switched on by her script when the chase starts.
+        var run = kit.Obj("GrannyRun", root, active: false);
+        var running = run.AddComponent<AudioSource>();
+        running.Clip = SoundBank.Get(SoundNames.StepWood);
+        running.PlayOnAwake = false;
         running.Spatial = true;
         // Her run carries further than her walk: the chase should be heard coming.
         running.MinDistance = FootstepsNear * 2;
         running.MaxDistance = FootstepsFar * 1.5f;
+        var runSteps = StepClips.Give(run.AddComponent<Footsteps>());
+        runSteps.Source = running;
+        runSteps.StrideLength = 1.1f;
+        runSteps.Volume = 0.9f;
 
         var control = root.AddComponent<AICharacterControl>();
         control.IamAI = true;

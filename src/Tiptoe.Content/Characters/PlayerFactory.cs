@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tiptoe.Content.Building;
+using Tiptoe.Content.Sound;
 using Tiptoe.Engine.Animation;
 using Tiptoe.Engine.Audio;
 using Tiptoe.Engine.Kits.FirstPerson;
+using Tiptoe.Engine.Kits.Walking;
 using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Rendering;
 using Tiptoe.Engine.Scenes;
@@ -37,6 +39,16 @@ public static class PlayerFactory
         var controller = body.AddComponent<FirstPersonController>();
         controller.Controls = controls;
         controller.Sensitivity = SettingsControls.StoredSensitivity(kit.Scene.Runtime.Prefs);
+        controller.HeadBob = SettingsControls.StoredHeadBob(kit.Scene.Runtime.Prefs);
+        // The player's own steps, heard from their own feet (so not placed), soft when creeping.
+        var feet = body.AddComponent<AudioSource>();
+        feet.PlayOnAwake = false;
+        var steps = StepClips.Give(body.AddComponent<Footsteps>());
+        steps.Source = feet;
+        steps.StrideLength = controller.BobStride;
+        steps.Volume = 0.35f;
+        steps.FullVolumeSpeed = controller.SprintSpeed;
+        steps.SoftestShare = 0.3f;
         Weapon? weapon = null;
         if (armed)
         {

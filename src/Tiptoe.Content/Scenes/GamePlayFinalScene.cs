@@ -5,6 +5,7 @@ using Tiptoe.Content.Characters;
 using Tiptoe.Content.Levels;
 using Tiptoe.Content.Sound;
 using Tiptoe.Content.World;
+using Tiptoe.Engine.Audio;
 using Tiptoe.Engine.Rendering;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
@@ -32,6 +33,7 @@ public static class GamePlayFinalScene
         var env = kit.Obj("Env");
         HouseBuilder.Build(kit, env);
         TownBuilder.Build(kit, env);
+        HouseAmbience.Build(kit, env);
         NavigationSetup.ForHouseAndTown(scene);
 
         var hud = HudBuilder.Build(ui);
@@ -44,6 +46,14 @@ public static class GamePlayFinalScene
         var alert = kit.Obj("ChaseAlertWatch").AddComponent<ChaseAlert>();
         alert.Granny = granny.Control;
         alert.Alert = hud.ChaseAlert;
+        var heart = kit.Obj("Heartbeat");
+        var beat = heart.AddComponent<AudioSource>();
+        beat.Clip = SoundBank.Get(SoundNames.Heartbeat);
+        beat.PlayOnAwake = false;
+        var heartbeat = heart.AddComponent<ChaseHeartbeat>();
+        heartbeat.Granny = granny.Control;
+        heartbeat.Player = player.Body.Transform;
+        heartbeat.Beat = beat;
         var eye = hud.AwarenessEye.GameObject.AddComponent<AwarenessEye>();
         eye.Awareness = granny.Awareness;
         eye.Eye = hud.AwarenessEye;

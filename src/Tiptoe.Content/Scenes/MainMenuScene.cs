@@ -67,9 +67,12 @@ public static class MainMenuScene
         controls.SensitivityLabel = ui.Label("Sensitivity", settings, TopLeft, At(60, 396), new Vector2(220, 44), "Mouse 1.00", 26, TextAlignment.Left);
         ui.Button("SensitivityDown", settings, TopLeft, At(320, 390), new Vector2(80, 56), "-", fontSize: 34).Bind(controls, nameof(SettingsControls.SensitivityDown));
         ui.Button("SensitivityUp", settings, TopLeft, At(420, 390), new Vector2(80, 56), "+", fontSize: 34).Bind(controls, nameof(SettingsControls.SensitivityUp));
-        var fullscreen = ui.Button("FullscreenToggle", settings, TopLeft, At(60, 464), new Vector2(440, 56), "");
-        controls.FullscreenLabel = ui.Label("FullscreenText", fullscreen.GameObject, TopLeft, Vector2.Zero, new Vector2(440, 56), "Fullscreen: off", 26);
+        var fullscreen = ui.Button("FullscreenToggle", settings, TopLeft, At(60, 464), new Vector2(210, 56), "");
+        controls.FullscreenLabel = ui.Label("FullscreenText", fullscreen.GameObject, TopLeft, Vector2.Zero, new Vector2(210, 56), "Fullscreen: off", 22);
         fullscreen.Bind(controls, nameof(SettingsControls.ToggleFullscreen));
+        var headBob = ui.Button("HeadBobToggle", settings, TopLeft, At(290, 464), new Vector2(210, 56), "");
+        controls.HeadBobLabel = ui.Label("HeadBobText", headBob.GameObject, TopLeft, Vector2.Zero, new Vector2(210, 56), "Head bob: on", 22);
+        headBob.Bind(controls, nameof(SettingsControls.ToggleHeadBob));
         var close = ui.Button("Close", settings, TopLeft, At(180, 544), new Vector2(200, 56), "Close");
         close.Bind(menu, nameof(Menu.BtnSFX));
         close.Bind(controls, nameof(SettingsControls.CloseSettings));

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Tiptoe.Content.Art;
 using Tiptoe.Engine.Audio;
+using Tiptoe.Engine.Rendering;
 
 namespace Tiptoe.Content.Sound;
 
@@ -41,8 +42,14 @@ public static class SoundBank
             SoundNames.Scream => ScreamSynth.Make(horror: false, seed),
             SoundNames.HorrorScream => ScreamSynth.Make(horror: true, seed),
             SoundNames.Click => ClickSynth.Make(seed),
-            SoundNames.Footsteps => FootstepSynth.Make(0.55, 0.8f, seed),
-            SoundNames.RunningFootsteps => FootstepSynth.Make(0.32, 1.2f, seed),
+            SoundNames.StepWood => FootstepSynth.Make(Material.Wood, seed),
+            SoundNames.StepTiles => FootstepSynth.Make(Material.Tiles, seed),
+            SoundNames.StepGrass => FootstepSynth.Make(Material.Grass, seed),
+            SoundNames.StepAsphalt => FootstepSynth.Make(Material.Asphalt, seed),
+            SoundNames.Heartbeat => HeartbeatSynth.Make(),
+            SoundNames.ClockTicking => ClockSynth.Make(seed),
+            SoundNames.Creak => CreakSynth.Make(seed),
+            SoundNames.Wind => WindSynth.Make(seed),
             SoundNames.MenuMusic => MenuMusicSynth.Make(),
             SoundNames.GameplayMusic => GameplayMusicSynth.Make(),
             SoundNames.Gunshot => GunshotSynth.Make(seed),

@@ -6,8 +6,14 @@ public static class SoundNames
     public const string Scream = "Scream";
     public const string HorrorScream = "HorrorScream";
     public const string Click = "Click";
-    public const string Footsteps = "Footsteps";
-    public const string RunningFootsteps = "RunningFootsteps";
+    public const string StepWood = "StepWood";
+    public const string StepTiles = "StepTiles";
+    public const string StepGrass = "StepGrass";
+    public const string StepAsphalt = "StepAsphalt";
+    public const string Heartbeat = "Heartbeat";
+    public const string ClockTicking = "ClockTicking";
+    public const string Creak = "Creak";
+    public const string Wind = "Wind";
     public const string MenuMusic = "MenuMusic";
     public const string GameplayMusic = "GameplayMusic";
     public const string Gunshot = "Gunshot";
@@ -21,7 +27,7 @@ public static class SoundNames
 
     public static IReadOnlyList<string> All { get; } =
     [
-        Scream, HorrorScream, Click, Footsteps, RunningFootsteps, MenuMusic, GameplayMusic, Gunshot,
-        Zombie1, Zombie2, Zombie3, FireCrackle, LoseSting, WinJingle, BombBlast,
+        Scream, HorrorScream, Click, StepWood, StepTiles, StepGrass, StepAsphalt, MenuMusic, GameplayMusic, Gunshot,
+        Zombie1, Zombie2, Zombie3, FireCrackle, LoseSting, WinJingle, BombBlast, Heartbeat, ClockTicking, Creak, Wind,
     ];
 }

@@ -44,6 +44,9 @@ public static class PrefKeys
 
     public const string WindowHeight = "WindowHeight";
 
+    /// <summary>0 once the player has switched the head bob off in the settings panel; absent or 1 means on.</summary>
+    public const string HeadBob = "HeadBob";
+
     public const string LevelUnlockPrefix = "Level";
 
     /// <summary>"Level" + index: 1 when that level is unlocked. Index 0 has no key; it is always open.</summary>

@@ -8,9 +8,9 @@ namespace Tiptoe.Game.menus;
 
 /// <summary>
 /// The settings panel's own controls beside the sound and music switches: the music and sound volumes,
-/// mouse sensitivity and fullscreen, each kept in the preference store under its own key, and the close
-/// button. A volume bar is set by clicking or dragging along it, or a tenth at a time with its - and +
-/// (which keyboard and gamepad players reach); a new level is heard at once.
+/// mouse sensitivity, fullscreen and the head bob, each kept in the preference store under its own key,
+/// and the close button. A volume bar is set by clicking or dragging along it, or a tenth at a time with
+/// its - and + (which keyboard and gamepad players reach); a new level is heard at once.
 /// </summary>
 public sealed class SettingsControls : Behaviour
 {
@@ -24,6 +24,7 @@ public sealed class SettingsControls : Behaviour
     public GameObject SettingPanel = null!;
     public Text SensitivityLabel = null!;
     public Text FullscreenLabel = null!;
+    public Text HeadBobLabel = null!;
     public Slider MusicVolumeBar = null!;
     public Text MusicVolumeLabel = null!;
     public Slider SoundVolumeBar = null!;
@@ -56,6 +57,12 @@ public sealed class SettingsControls : Behaviour
         Show();
     }
 
+    public void ToggleHeadBob()
+    {
+        Prefs.SetInt(PrefKeys.HeadBob, StoredHeadBob(Prefs) ? 0 : 1);
+        Show();
+    }
+
     public void CloseSettings() => SettingPanel.SetActive(false);
 
     public float Sensitivity => StoredSensitivity(Prefs);
@@ -63,6 +70,9 @@ public sealed class SettingsControls : Behaviour
     /// <summary>The stored mouse sensitivity, or the default when what is stored is outside the panel's range or not a number.</summary>
     public static float StoredSensitivity(PreferenceStore prefs) =>
         prefs.GetFloat(PrefKeys.MouseSensitivity, DefaultSensitivity, MinSensitivity, MaxSensitivity);
+
+    /// <summary>Whether the player's eye bobs while walking: on unless switched off (anything but 0 stored is on).</summary>
+    public static bool StoredHeadBob(PreferenceStore prefs) => prefs.GetInt(PrefKeys.HeadBob, 1) != 0;
 
     protected override void OnEnable() => Show();
 
@@ -131,6 +141,7 @@ public sealed class SettingsControls : Behaviour
         SensitivityLabel.Value = "Mouse " + Sensitivity.ToString("0.00", CultureInfo.InvariantCulture);
         shownFullscreen = Prefs.GetFlag(PrefKeys.Fullscreen);
         FullscreenLabel.Value = shownFullscreen ? "Fullscreen: on" : "Fullscreen: off";
+        HeadBobLabel.Value = StoredHeadBob(Prefs) ? "Head bob: on" : "Head bob: off";
         ShowVolume(MusicVolumeBar, MusicVolumeLabel, "Music volume ", Volume(PrefKeys.MusicVolume));
         ShowVolume(SoundVolumeBar, SoundVolumeLabel, "Sound volume ", Volume(PrefKeys.SoundVolume));
     }

@@ -24,6 +24,12 @@ namespace Tiptoe.Engine.Kits.FirstPerson;
 /// full capsule fits: under a bed or a low shelf the player stays down until there is head room, so
 /// <see cref="IsCrouching"/> says what the body is, not what the keys say.
 /// </para>
+/// <para>
+/// With <see cref="HeadBob"/> on, the eye dips once a stride and sways a little from foot to foot while
+/// the body really moves over the ground, and settles back when it stops. The bob is the eye's only:
+/// it is taken off before anything else moves the eye and put back after, so it never changes where the
+/// body goes, how it crouches or which way it looks, and it is gone whenever control is.
+/// </para>
 /// </remarks>
 public sealed class FirstPersonController : Behaviour
 {
@@ -42,6 +48,13 @@ public sealed class FirstPersonController : Behaviour
     private float standingHeight;
     private Vector3 standingCenter;
     private float standingEyeHeight;
+
+    // The bob as last put on the eye, and where the eye was without it, so taking it off is exact.
+    private Vector3 bob;
+    private Vector3 eyeWithoutBob;
+    private Vector3 eyeWithBob;
+    private float bobPhase;
+    private float bobWeight;
 
     /// <summary>The on-screen controls; while not active in the hierarchy the player has no control. Null: always in control.</summary>
     public GameObject? Controls { get; set; }
@@ -81,6 +94,21 @@ public sealed class FirstPersonController : Behaviour
 
     /// <summary>How far up or down the eye may look, in degrees.</summary>
     public float MaxPitch { get; set; } = 85f;
+
+    /// <summary>Whether the eye bobs while walking (a setting: some players feel unwell with it).</summary>
+    public bool HeadBob { get; set; } = true;
+
+    /// <summary>How far the eye dips at each step, in world units.</summary>
+    public float BobHeight { get; set; } = 0.035f;
+
+    /// <summary>How far the eye sways to the side of the foot it stands on, in world units.</summary>
+    public float BobSway { get; set; } = 0.02f;
+
+    /// <summary>Ground covered by one step of the bob, in world units.</summary>
+    public float BobStride { get; set; } = 1.6f;
+
+    /// <summary>The bob on the eye now, in the body's own axes (zero while standing still or with the bob off).</summary>
+    public Vector3 BobOffset => bob;
 
     /// <summary>The eye's angle above the horizon, in degrees.</summary>
     public float Pitch => pitch;
@@ -125,9 +153,11 @@ public sealed class FirstPersonController : Behaviour
 
     protected override void Update()
     {
+        TakeOffBob();
         if (!HasControl)
         {
             IsSprinting = false;
+            bobWeight = 0;
             return;
         }
         var input = Runtime.Input;
@@ -138,7 +168,10 @@ public sealed class FirstPersonController : Behaviour
         var forwards = input.GetAxis("Vertical");
         IsSprinting = !IsCrouching && (sideways != 0 || forwards != 0) && (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift));
         var speed = IsCrouching ? CrouchSpeed : IsSprinting ? SprintSpeed : WalkSpeed;
+        var from = Transform.Position;
         Walk(sideways, forwards, speed, dt);
+        var to = Transform.Position;
+        PutOnBob(new Vector2(to.X - from.X, to.Z - from.Z).Length(), dt);
         if (input.FirePressed || input.FireHeld)
         {
             var weapon = ActiveWeapon();
@@ -233,6 +266,47 @@ public sealed class FirstPersonController : Behaviour
         var step = EyeGlideSpeed * MathF.Max(dt, 0);
         at.Y = MathF.Abs(height - at.Y) <= step ? height : at.Y + MathF.CopySign(step, height - at.Y);
         Eye.LocalPosition = at;
+    }
+
+    private void TakeOffBob()
+    {
+        if (bob == Vector3.Zero)
+        {
+            return;
+        }
+        // Something else moved the eye since (a cut-scene, a level's start): keep its move, drop the bob.
+        Eye.LocalPosition = Eye.LocalPosition == eyeWithBob ? eyeWithoutBob : Eye.LocalPosition - bob;
+        bob = Vector3.Zero;
+    }
+
+    /// <summary>Advances the bob by the ground the body covered this frame and puts it on the eye.</summary>
+    private void PutOnBob(float moved, float dt)
+    {
+        var walking = HeadBob && moved > 1e-4f && float.IsFinite(moved) && dt > 0;
+        // Eased in and out over about a sixth of a second, so starting and stopping do not jolt the view.
+        var ease = Math.Clamp(dt * 6f, 0f, 1f);
+        bobWeight = walking ? MathF.Min(1f, bobWeight + ease) : MathF.Max(0f, bobWeight - ease);
+        if (!HeadBob || bobWeight <= 0f)
+        {
+            bobWeight = 0f;
+            return;
+        }
+        if (walking && BobStride > 0)
+        {
+            bobPhase = (bobPhase + moved / BobStride * MathF.PI) % (MathF.PI * 2f);
+        }
+        // Down at each footfall (twice a sway cycle), over to the foot that carries the weight.
+        var dip = -BobHeight * (1f - MathF.Abs(MathF.Cos(bobPhase)));
+        var sway = BobSway * MathF.Sin(bobPhase);
+        var offset = new Vector3(sway, dip, 0) * bobWeight;
+        if (offset == Vector3.Zero)
+        {
+            return;
+        }
+        eyeWithoutBob = Eye.LocalPosition;
+        Eye.LocalPosition = eyeWithoutBob + offset;
+        eyeWithBob = Eye.LocalPosition;
+        bob = offset;
     }
 
     private void Walk(float sideways, float forwards, float speed, float dt)
