@@ -16,15 +16,15 @@ public static class ClockSynth
         for (var beat = 0; beat < 2; beat++)
         {
             var s0 = w.IndexOf(beat + 0.01);
-            var ring = new Resonator(beat == 0 ? 2400 : 2000, 140, rate);
-            var box = new Resonator(beat == 0 ? 900 : 780, 90, rate);
-            var n = w.IndexOf(0.09);
+            var ring = new Resonator(beat == 0 ? 2400 : 2000, 30, rate);
+            var box = new Resonator(beat == 0 ? 900 : 780, 20, rate);
+            var n = w.IndexOf(0.25);
             for (var i = 0; i < n; i++)
             {
                 var t = (double)i / rate;
                 var click = i < 30 ? rng.NextSigned() * (1 - i / 30f) : 0f;
-                var env = (float)Math.Exp(-t * 60);
-                w.Add(s0 + i, (click * 0.4f + ring.Process(click) * 14f + box.Process(click) * 9f) * env);
+                var env = (float)Math.Exp(-t * 22);
+                w.Add(s0 + i, (click * 0.2f + ring.Process(click) * 40f + box.Process(click) * 30f) * env);
             }
         }
         return w.Finish(0.7f);

@@ -315,6 +315,90 @@ public class FirstPersonControllerTests
         Assert.False(player.IsCrouching);
     }
 
+    [Fact]
+    public void Walking_bobs_the_eye_once_a_stride_and_standing_still_settles_it_exactly_where_it_was()
+    {
+        var (world, player, _) = Build(s => Box(s, "Floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40)));
+        using var _w = world;
+        world.Runtime.Step();
+        var rest = player.Eye.LocalPosition;
+
+        input.SetAxis("Vertical", 1);
+        var heights = new List<float>();
+        for (var i = 0; i < 120; i++)
+        {
+            world.Runtime.Step();
+            heights.Add(player.Eye.LocalPosition.Y);
+        }
+        Assert.InRange(rest.Y - heights.Min(), player.BobHeight * 0.8f, player.BobHeight * 1.01f);
+        Assert.True(heights.Max() <= rest.Y + 1e-5f, "the eye only dips, never rises over standing height");
+        // 7 m walked in two seconds at 1.6 m a stride: four or five dips, not a jitter every frame.
+        var dips = 0;
+        for (var i = 1; i < heights.Count - 1; i++)
+        {
+            if (heights[i] < heights[i - 1] && heights[i] <= heights[i + 1] && rest.Y - heights[i] > player.BobHeight * 0.5f)
+            {
+                dips++;
+            }
+        }
+        Assert.InRange(dips, 4, 5);
+
+        input.SetAxis("Vertical", 0);
+        world.Runtime.Advance(0.5);
+        Assert.Equal(rest, player.Eye.LocalPosition);
+        Assert.Equal(Vector3.Zero, player.BobOffset);
+    }
+
+    [Fact]
+    public void The_bob_changes_neither_where_the_body_goes_nor_where_it_looks_and_switched_off_the_eye_stays_put()
+    {
+        Vector3 Walk(bool bob, List<Vector3> eyes, out Vector3 forward)
+        {
+            var (world, player, _) = Build(s => Box(s, "Floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40)));
+            using var _w = world;
+            player.HeadBob = bob;
+            input.SetAxis("Vertical", 1);
+            input.SetAxis("Horizontal", 0.4f);
+            input.LookDelta = new Vector2(1.5f, 0.2f);
+            for (var i = 0; i < 90; i++)
+            {
+                world.Runtime.Step();
+                eyes.Add(player.Eye.LocalPosition);
+            }
+            input.SetAxis("Vertical", 0);
+            input.SetAxis("Horizontal", 0);
+            input.LookDelta = Vector2.Zero;
+            forward = player.Eye.Forward;
+            return player.Transform.Position;
+        }
+
+        var bobbing = new List<Vector3>();
+        var still = new List<Vector3>();
+        var withBob = Walk(true, bobbing, out var lookWith);
+        var without = Walk(false, still, out var lookWithout);
+
+        Assert.Equal(without, withBob);
+        Assert.Equal(lookWithout, lookWith);
+        Assert.Contains(bobbing, e => e != bobbing[0]);
+        Assert.All(still, e => Assert.Equal(still[0], e));
+    }
+
+    [Fact]
+    public void Losing_control_mid_stride_takes_the_bob_off_at_once()
+    {
+        var (world, player, controls) = Build(s => Box(s, "Floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40)));
+        using var _w = world;
+        world.Runtime.Step();
+        var rest = player.Eye.LocalPosition;
+        input.SetAxis("Vertical", 1);
+        world.Runtime.Step(13);
+        Assert.NotEqual(rest, player.Eye.LocalPosition);
+
+        controls.SetActive(false);
+        world.Runtime.Step();
+        Assert.Equal(rest, player.Eye.LocalPosition);
+    }
+
     private (EngineWorld World, FirstPersonController Player, GameObject Controls) Build(Action<Scene>? more = null, Vector3 start = default)
     {
         FirstPersonController player = null!;

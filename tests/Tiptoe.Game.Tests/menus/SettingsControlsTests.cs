@@ -43,6 +43,28 @@ public class SettingsControlsTests
         Assert.Equal((0, "Fullscreen: off"), (rig.World.Runtime.Prefs.GetInt(PrefKeys.Fullscreen), rig.Fullscreen.Value));
     }
 
+    // Absent means on: a player who never opened the settings gets the bob.
+    [Theory]
+    [InlineData(null, true, "Head bob: on", 0, "Head bob: off")]
+    [InlineData(1, true, "Head bob: on", 0, "Head bob: off")]
+    [InlineData(0, false, "Head bob: off", 1, "Head bob: on")]
+    public void The_head_bob_switch_is_on_until_switched_off_and_toggles_its_own_key(int? stored, bool on, string label, int afterPress, string labelAfter)
+    {
+        using var rig = Rig.Make(r =>
+        {
+            if (stored is { } v)
+            {
+                r.Prefs.SetInt(PrefKeys.HeadBob, v);
+            }
+        });
+        Assert.Equal((on, label), (SettingsControls.StoredHeadBob(rig.World.Runtime.Prefs), rig.HeadBob.Value));
+
+        Buttons.Press(rig.Controls, nameof(SettingsControls.ToggleHeadBob));
+
+        Assert.Equal((afterPress, labelAfter), (rig.World.Runtime.Prefs.GetInt(PrefKeys.HeadBob), rig.HeadBob.Value));
+        Assert.False(rig.World.Runtime.Prefs.HasKey(PrefKeys.Fullscreen));
+    }
+
     [Fact]
     public void Opening_the_panel_shows_what_is_stored_and_close_puts_it_away()
     {
@@ -157,30 +179,32 @@ public class SettingsControlsTests
     }
 
     /// <summary>The settings panel with its controls and two labels; the store is filled before the scene is built.</summary>
-    private sealed record Rig(TestWorld World, SettingsControls Controls, Text Sensitivity, Text Fullscreen) : IDisposable
+    private sealed record Rig(TestWorld World, SettingsControls Controls, Text Sensitivity, Text Fullscreen, Text HeadBob) : IDisposable
     {
         public GameObject Panel => Controls.SettingPanel;
 
         public static Rig Make(Action<Engine.Runtime>? store = null, bool panelOpen = true)
         {
             SettingsControls controls = null!;
-            Text sensitivity = null!, fullscreen = null!;
+            Text sensitivity = null!, fullscreen = null!, headBob = null!;
             var world = new TestWorld(s =>
             {
                 var panel = TestWorld.Make(s, "SettingPanel", active: panelOpen);
                 sensitivity = s.CreateObject("SensitivityLabel", panel).AddComponent<Text>();
                 fullscreen = s.CreateObject("FullscreenLabel", panel).AddComponent<Text>();
-                sensitivity.Value = fullscreen.Value = "before";
+                headBob = s.CreateObject("HeadBobLabel", panel).AddComponent<Text>();
+                sensitivity.Value = fullscreen.Value = headBob.Value = "before";
                 controls = s.CreateObject("SettingsControls", panel).AddComponent<SettingsControls>();
                 controls.SettingPanel = panel;
                 controls.SensitivityLabel = sensitivity;
                 controls.FullscreenLabel = fullscreen;
                 (controls.MusicVolumeBar, controls.MusicVolumeLabel) = Bar(s, panel, "Music", 0);
                 (controls.SoundVolumeBar, controls.SoundVolumeLabel) = Bar(s, panel, "Sound", 100);
+                controls.HeadBobLabel = headBob;
             });
             store?.Invoke(world.Runtime);
             world.Load();
-            return new Rig(world, controls, sensitivity, fullscreen);
+            return new Rig(world, controls, sensitivity, fullscreen, headBob);
         }
 
         public void Dispose() => World.Dispose();

@@ -26,6 +26,7 @@ public sealed class Footsteps : Behaviour
     private Vector3 last;
     private bool placed;
     private float travelled;
+    private float walkedSinceStep;
     private double lastStepAt = double.NaN;
 
     /// <summary>Where the steps are played; null for the one on this object.</summary>
@@ -86,6 +87,7 @@ public sealed class Footsteps : Behaviour
             last = now;
             // The first step of a walk comes after half a stride: a foot is already on its way.
             travelled = StrideLength * 0.5f;
+            walkedSinceStep = 0;
             return;
         }
         var moved = new Vector2(now.X - last.X, now.Z - last.Z).Length();
@@ -94,9 +96,18 @@ public sealed class Footsteps : Behaviour
         {
             travelled = StrideLength * 0.5f;
             lastStepAt = double.NaN;
+            walkedSinceStep = 0;
+            return;
+        }
+        if (moved < 1e-5f)
+        {
+            // Standing still: the next step's pace is judged from when the walker sets off again.
+            lastStepAt = double.NaN;
+            walkedSinceStep = 0;
             return;
         }
         travelled += moved;
+        walkedSinceStep += moved;
         if (travelled < StrideLength || StrideLength <= 0)
         {
             return;
@@ -110,7 +121,9 @@ public sealed class Footsteps : Behaviour
         var source = Source ??= GetComponent<AudioSource>();
         var time = Time.Time;
         var seconds = time - lastStepAt;
+        var walked = walkedSinceStep;
         lastStepAt = time;
+        walkedSinceStep = 0;
         if (source is not { IsActiveAndEnabled: true })
         {
             return;
@@ -124,21 +137,21 @@ public sealed class Footsteps : Behaviour
             return;
         }
         source.Clip = clip;
-        source.Volume = Volume * Share(seconds);
+        source.Volume = Volume * Share(walked, seconds);
         source.Loop = false;
         source.Play();
         StepsTaken++;
         LastClip = clip;
     }
 
-    /// <summary>The share of full volume a step taken <paramref name="seconds"/> after the last one gets.</summary>
-    private float Share(double seconds)
+    /// <summary>The share of full volume a step gets that came <paramref name="walked"/> metres and <paramref name="seconds"/> after the last one.</summary>
+    private float Share(float walked, double seconds)
     {
         if (FullVolumeSpeed <= 0 || !(seconds > 0))
         {
             return 1f;
         }
-        var speed = (float)(StrideLength / seconds);
+        var speed = (float)(walked / seconds);
         return Math.Clamp(speed / FullVolumeSpeed, Math.Clamp(SoftestShare, 0f, 1f), 1f);
     }
 }
