@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tiptoe.Engine.Scenes;
@@ -11,7 +12,7 @@ internal sealed class BehaviourTraits
 {
     private static readonly ConcurrentDictionary<Type, BehaviourTraits> Cache = new();
 
-    private BehaviourTraits(Type type)
+    private BehaviourTraits([DynamicallyAccessedMembers(ScriptedMembers.Kept)] Type type)
     {
         HasUpdate = Overrides(type, "Update");
         HasFixedUpdate = Overrides(type, "FixedUpdate");
@@ -24,9 +25,16 @@ internal sealed class BehaviourTraits
 
     public bool HasLateUpdate { get; }
 
-    public static BehaviourTraits Of(Type type) => Cache.GetOrAdd(type, static t => new BehaviourTraits(t));
+    public static BehaviourTraits Of([DynamicallyAccessedMembers(ScriptedMembers.Kept)] Type type)
+    {
+        if (!Cache.TryGetValue(type, out var traits))
+        {
+            traits = Cache.GetOrAdd(type, new BehaviourTraits(type));
+        }
+        return traits;
+    }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(ScriptedMembers.Kept)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tiptoe.Engine.Host;
 using Tiptoe.Engine.Prefs;
 using Tiptoe.Engine.Timing;
@@ -7,8 +8,10 @@ namespace Tiptoe.Engine.Scenes;
 /// <summary>
 /// Anything attached to a scene object. Components are attached by <see cref="GameObject.AddComponent{T}"/>
 /// and live until their object is removed. The engine's services are reachable from here so that
-/// scripts never need a static to find them.
+/// scripts never need a static to find them. Components are also reached by name (their type, their
+/// operations, their fields), so every component type keeps those members in a native build.
 /// </summary>
+[DynamicallyAccessedMembers(ScriptedMembers.Kept)]
 public abstract class Component
 {
     public GameObject GameObject { get; internal set; } = null!;

@@ -1,13 +1,14 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Tiptoe.Engine.Scenes;
 
 namespace Tiptoe.Engine.Timing;
 
 /// <summary>
-/// Finds a behaviour's own operations by name (any visibility, declared on the type or a base) and turns
-/// them into compiled calls once per type, so timed steps and routines started by name cost no reflection.
+/// Finds a behaviour's own operations by name (any visibility, declared on the type or a base) once per type
+/// and keeps a ready invoker for each, so timed steps and routines started by name look nothing up again.
+/// The invokers need no generated code, so they run the same in a native build as under the JIT.
 /// </summary>
 internal static class MethodBinder
 {
@@ -15,13 +16,28 @@ internal static class MethodBinder
     private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> Steps = new();
     private static readonly ConcurrentDictionary<(Type, string), Func<Behaviour, object?, IEnumerator<Wait>>?> Routines = new();
 
-    public static Action<Behaviour>? Step(Type type, string name) => Steps.GetOrAdd((type, name), static key => BindStep(key.Item1, key.Item2));
-
-    public static Func<Behaviour, object?, IEnumerator<Wait>>? Routine(Type type, string name) => Routines.GetOrAdd((type, name), static key => BindRoutine(key.Item1, key.Item2));
-
-    private static MethodInfo? FindMethod(Type type, string name, Func<MethodInfo, bool> accept)
+    public static Action<Behaviour>? Step([DynamicallyAccessedMembers(ScriptedMembers.Kept)] Type type, string name)
     {
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        if (!Steps.TryGetValue((type, name), out var step))
+        {
+            step = Steps.GetOrAdd((type, name), BindStep(type, name));
+        }
+        return step;
+    }
+
+    public static Func<Behaviour, object?, IEnumerator<Wait>>? Routine([DynamicallyAccessedMembers(ScriptedMembers.Kept)] Type type, string name)
+    {
+        if (!Routines.TryGetValue((type, name), out var routine))
+        {
+            routine = Routines.GetOrAdd((type, name), BindRoutine(type, name));
+        }
+        return routine;
+    }
+
+    private static MethodInfo? FindMethod([DynamicallyAccessedMembers(ScriptedMembers.Kept)] Type type, string name, Func<MethodInfo, bool> accept)
+    {
+        // A base's private operations are not listed by the derived type, so each level is asked in turn.
+        for (Type? t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
             foreach (var m in t.GetMethods(Any | BindingFlags.DeclaredOnly))
             {
@@ -34,46 +50,28 @@ internal static class MethodBinder
         return null;
     }
 
-    private static Action<Behaviour>? BindStep(Type type, string name)
+    private static Action<Behaviour>? BindStep([DynamicallyAccessedMembers(ScriptedMembers.Kept)] Type type, string name)
     {
         var method = FindMethod(type, name, static m => m.GetParameters().Length == 0 && !m.ContainsGenericParameters);
         if (method is null)
         {
             return null;
         }
-        var self = Expression.Parameter(typeof(Behaviour), "self");
-        var call = Expression.Call(Expression.Convert(self, method.DeclaringType!), method);
-        return Expression.Lambda<Action<Behaviour>>(call, self).Compile();
+        var invoker = MethodInvoker.Create(method);
+        return self => invoker.Invoke(self);
     }
 
-    private static Func<Behaviour, object?, IEnumerator<Wait>>? BindRoutine(Type type, string name)
+    private static Func<Behaviour, object?, IEnumerator<Wait>>? BindRoutine([DynamicallyAccessedMembers(ScriptedMembers.Kept)] Type type, string name)
     {
-        var method = FindMethod(type, name, static m => typeof(IEnumerator<Wait>).IsAssignableFrom(m.ReturnType) && m.GetParameters().Length <= 1);
+        var method = FindMethod(type, name, static m => typeof(IEnumerator<Wait>).IsAssignableFrom(m.ReturnType) && m.GetParameters().Length <= 1 && !m.ContainsGenericParameters);
         if (method is null)
         {
             return null;
         }
-        var self = Expression.Parameter(typeof(Behaviour), "self");
-        var argument = Expression.Parameter(typeof(object), "argument");
-        var parameters = method.GetParameters();
-        Expression[] args = parameters.Length == 0
-            ? []
-            : [ConvertArgument(argument, parameters[0].ParameterType)];
-        var call = Expression.Call(Expression.Convert(self, method.DeclaringType!), method, args);
-        var body = Expression.Convert(call, typeof(IEnumerator<Wait>));
-        return Expression.Lambda<Func<Behaviour, object?, IEnumerator<Wait>>>(body, self, argument).Compile();
-    }
-
-    private static Expression ConvertArgument(ParameterExpression argument, Type target)
-    {
-        if (!target.IsValueType)
-        {
-            return Expression.Convert(argument, target);
-        }
-        // A missing value-type argument becomes its default rather than a null unboxing fault.
-        return Expression.Condition(
-            Expression.Equal(argument, Expression.Constant(null)),
-            Expression.Default(target),
-            Expression.Convert(argument, target));
+        var invoker = MethodInvoker.Create(method);
+        // A missing value-type argument comes in as its default rather than a null unboxing fault.
+        return method.GetParameters().Length == 0
+            ? (self, _) => (IEnumerator<Wait>)invoker.Invoke(self)!
+            : (self, argument) => (IEnumerator<Wait>)invoker.Invoke(self, argument)!;
     }
 }

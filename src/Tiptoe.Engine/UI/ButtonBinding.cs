@@ -10,7 +10,7 @@ namespace Tiptoe.Engine.UI;
 /// </summary>
 public sealed class ButtonBinding
 {
-    private readonly MethodInfo method;
+    private readonly MethodInvoker method;
 
     public ButtonBinding(Component target, string operation, int? argument = null)
     {
@@ -20,8 +20,9 @@ public sealed class ButtonBinding
         Operation = operation;
         Argument = argument;
         var wanted = argument is null ? Type.EmptyTypes : [typeof(int)];
-        method = target.GetType().GetMethod(operation, BindingFlags.Instance | BindingFlags.Public, wanted)
+        var found = target.GetType().GetMethod(operation, BindingFlags.Instance | BindingFlags.Public, wanted)
             ?? throw new ArgumentException($"{target.GetType().Name} has no public operation {operation}({(argument is null ? "" : "int")})", nameof(operation));
+        method = MethodInvoker.Create(found);
     }
 
     public Component Target { get; }
@@ -31,7 +32,17 @@ public sealed class ButtonBinding
     public int? Argument { get; }
 
     /// <summary>Runs the operation; whatever it throws comes out as itself, not wrapped.</summary>
-    internal void Run() => method.Invoke(Target, BindingFlags.DoNotWrapExceptions, null, Argument is null ? null : [Argument.Value], null);
+    internal void Run()
+    {
+        if (Argument is { } value)
+        {
+            method.Invoke(Target, value);
+        }
+        else
+        {
+            method.Invoke(Target);
+        }
+    }
 
     public override string ToString() => Argument is null ? $"{Target.GetType().Name}.{Operation}()" : $"{Target.GetType().Name}.{Operation}({Argument})";
 }

@@ -50,6 +50,8 @@ public class PlaytestRunnerTests
             expect same @FixtureCounter.Target /Canvas/Panel
             expect same @FixtureCounter.Target[1] #Second
             expect field @FixtureCounter.Display:Text Value "pressed 1"
+            expect same @FixtureCounter.Display.GameObject /Canvas/Label
+            expect same @FixtureCounter.Target.Transform[0] #First
             expect interactable #Locked false
             set-active #Panel false
             expect active #Panel false
@@ -64,7 +66,7 @@ public class PlaytestRunnerTests
             """);
         Assert.Equal(0, exit);
         Assert.DoesNotContain("FAIL", output, StringComparison.Ordinal);
-        Assert.Equal("20 passed, 0 failed", LastLine(output));
+        Assert.Equal("22 passed, 0 failed", LastLine(output));
     }
 
     [Fact]
@@ -91,6 +93,7 @@ public class PlaytestRunnerTests
     [InlineData("load Menu\nexpect text #NoSuch \"x\"\nexpect scene Menu", "ERROR 2: no object 'NoSuch'")]
     [InlineData("expect text #Label \"x\"", "ERROR 1: no scene is loaded")]
     [InlineData("load Menu\nexpect field @FixtureCounter Missing 1", "ERROR 2: FixtureCounter has no public field or property 'Missing'")]
+    [InlineData("load Menu\nexpect same @FixtureCounter.Label.Length #Panel", "ERROR 2: target '@FixtureCounter.Label.Length': String has no public field or property 'Length'")]
     [InlineData("load Menu\nexpect frobnicated #Label", "ERROR 2: unknown expectation 'frobnicated'")]
     [InlineData("load Menu\nexpect text #Label", "ERROR 2: 'expect text' needs 2 arguments")]
     [InlineData("load Menu\nexpect", "ERROR 2: 'expect' needs 1 argument")]
