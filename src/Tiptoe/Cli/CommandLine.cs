@@ -24,6 +24,7 @@ public static class CommandLine
                 "script" => options with { Mode = LaunchMode.Script },
                 "bench" => options with { Mode = LaunchMode.Bench },
                 "help" => options with { Mode = LaunchMode.Help },
+                "icon" => options with { Mode = LaunchMode.Icon },
                 _ => throw new CommandLineError($"unknown command '{args[0]}'"),
             };
             i = 1;
@@ -74,13 +75,15 @@ public static class CommandLine
                     {
                         throw new CommandLineError($"unknown option '{arg}'");
                     }
-                    if (options.Mode != LaunchMode.Script)
+                    if (options.Mode != LaunchMode.Script && (options.Mode != LaunchMode.Icon || files.Count > 0))
                     {
                         throw new CommandLineError($"unexpected argument '{arg}'");
                     }
                     if (string.IsNullOrWhiteSpace(arg))
                     {
-                        throw new CommandLineError("an empty argument where a playtest script file belongs");
+                        throw new CommandLineError(options.Mode == LaunchMode.Icon
+                            ? "an empty argument where the icon's file belongs"
+                            : "an empty argument where a playtest script file belongs");
                     }
                     files.Add(arg);
                     break;
@@ -95,6 +98,10 @@ public static class CommandLine
         if (options.Mode == LaunchMode.Script && options.Files.Count == 0)
         {
             throw new CommandLineError("script needs at least one playtest script file");
+        }
+        if (options.Mode == LaunchMode.Icon && options.Files.Count == 0)
+        {
+            throw new CommandLineError("icon needs the file to write the picture to (FILE.png)");
         }
         if (options.Mode == LaunchMode.Bench && options.Frames > 0)
         {

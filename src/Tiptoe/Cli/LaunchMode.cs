@@ -10,4 +10,5 @@ public enum LaunchMode
     Bench,
     Help,
     Autoplay,
+    Icon,
 }

@@ -40,6 +40,7 @@ public static class Launcher
                 LaunchMode.Headless => HeadlessGame.Run(options, output, error),
                 LaunchMode.Check => SceneCheck.Run(options, output),
                 LaunchMode.Script => PlaytestCommand.Run(options, output, error),
+                LaunchMode.Icon => WriteIcon(options.Files[0], output),
                 LaunchMode.Autoplay => Autoplay.AutoplayCommand.Run(options.Autoplay!, output, options.Width, options.Height),
                 _ => WindowedGame.Run(options, output, error),
             };
@@ -49,6 +50,13 @@ public static class Launcher
             error.WriteLine($"tiptoe: {e.Message}");
             return 2;
         }
+    }
+
+    private static int WriteIcon(string path, TextWriter output)
+    {
+        PngFile.Write(Content.Art.GameIcon.Draw(), path);
+        output.WriteLine($"icon written to {path}");
+        return 0;
     }
 
     private static int Help(TextWriter output)

@@ -16,6 +16,7 @@ public static class Usage
           tiptoe autoplay [--level N ...] [--sight on|off] [--careless] [--window] [--trace] [--fps F]
                                                  play levels through the player's controls (all of them when none is named;
                                                  N-alley for the shortcut level's alley ending); exit 0 only if all are won
+          tiptoe icon FILE                       write the game's icon (a 128x128 PNG picture) to FILE
 
         options:
           --scene NAME         start at this scene instead of the first one

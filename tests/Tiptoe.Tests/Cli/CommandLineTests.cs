@@ -26,6 +26,7 @@ public class CommandLineTests
     [InlineData(new[] { "check" }, LaunchMode.Check)]
     [InlineData(new[] { "script", "a.tiptoe", "b.tiptoe" }, LaunchMode.Script)]
     [InlineData(new[] { "bench" }, LaunchMode.Bench)]
+    [InlineData(new[] { "icon", "tiptoe.png" }, LaunchMode.Icon)]
     [InlineData(new[] { "--help" }, LaunchMode.Help)]
     [InlineData(new[] { "script", "--help" }, LaunchMode.Help)]
     public void Modes(string[] args, LaunchMode mode) => Assert.Equal(mode, CommandLine.Parse(args).Mode);
@@ -43,6 +44,9 @@ public class CommandLineTests
     [InlineData(new[] { "--scene" }, "--scene needs a value")]
     [InlineData(new[] { "script" }, "at least one playtest script")]
     [InlineData(new[] { "check", "extra" }, "unexpected argument 'extra'")]
+    [InlineData(new[] { "icon" }, "icon needs the file to write the picture to")]
+    [InlineData(new[] { "icon", "a.png", "b.png" }, "unexpected argument 'b.png'")]
+    [InlineData(new[] { "icon", " " }, "an empty argument where the icon's file belongs")]
     [InlineData(new[] { "--prefs", "" }, "--prefs needs a value, not an empty one")]
     [InlineData(new[] { "--prefs", "  " }, "--prefs needs a value, not an empty one")]
     [InlineData(new[] { "--frames", "3", "--screenshot", "" }, "--screenshot needs a value, not an empty one")]
