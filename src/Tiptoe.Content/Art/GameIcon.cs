@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Engine.Rendering;
 
 namespace Tiptoe.Content.Art;
 

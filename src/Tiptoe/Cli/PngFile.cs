@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using Tiptoe.Content.Art;
+using Tiptoe.Engine.Rendering;
 
 namespace Tiptoe.Cli;
 

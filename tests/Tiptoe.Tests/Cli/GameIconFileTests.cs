@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using Tiptoe.Cli;
 using Tiptoe.Content.Art;
+using Tiptoe.Engine.Rendering;
 
 namespace Tiptoe.Tests.Cli;
 

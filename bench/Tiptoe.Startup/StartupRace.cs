@@ -1,37 +1,26 @@
 using System.Diagnostics;
 
-namespace Tiptoe.Bench;
+namespace Tiptoe.Startup;
 
 /// <summary>
 /// From process start to the first drawn frame: the shipped game against a bare Raylib-cs window that draws
 /// one frame, started in turns on the same display so that both see the same machine. The game starts as a
 /// player's first run does (a fresh data folder, the first scene). Both programs say when their first frame
-/// is drawn; the time is taken here, from just before the start to that line. `bench/startup` builds both
-/// and runs this under a virtual display when there is none.
+/// is drawn; the time is taken here, from just before the start to that line. The first rounds only warm
+/// the file cache. `bench/startup` builds both and runs this under a virtual display when there is none.
 /// </summary>
-public sealed class StartupBenchmark : IBenchmark
+public sealed class StartupRace(string game, string bare, int rounds)
 {
+    public const double Budget = 1.3;
     private const string Marker = "first frame drawn";
     private const int WarmupRounds = 2;
-    private const int MeasuredRounds = 15;
-    private const double Budget = 1.3;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    public string Name => "startup";
-
-    public string Description => "process start to first drawn frame, the shipped game against a bare window (bench/startup)";
-
-    public IReadOnlyList<string> Run()
+    public (StartTimes Game, StartTimes Bare, double Ratio) Run()
     {
-        var game = Environment.GetEnvironmentVariable("TIPTOE_STARTUP_GAME");
-        var bare = Environment.GetEnvironmentVariable("TIPTOE_STARTUP_BARE");
-        if (!File.Exists(game) || !File.Exists(bare))
-        {
-            return ["skipped: TIPTOE_STARTUP_GAME and TIPTOE_STARTUP_BARE name the two executables; bench/startup builds them and sets both"];
-        }
-        var gameTimes = new Samples(MeasuredRounds);
-        var bareTimes = new Samples(MeasuredRounds);
-        for (var round = 0; round < WarmupRounds + MeasuredRounds; round++)
+        var gameTimes = new StartTimes();
+        var bareTimes = new StartTimes();
+        for (var round = 0; round < WarmupRounds + rounds; round++)
         {
             var data = Directory.CreateTempSubdirectory("tiptoe-startup").FullName;
             try
@@ -49,16 +38,8 @@ public sealed class StartupBenchmark : IBenchmark
                 Directory.Delete(data, recursive: true);
             }
         }
-        var ratio = gameTimes.Percentile(0.5) / bareTimes.Percentile(0.5);
-        return
-        [
-            $"game: median {gameTimes.Percentile(0.5):F0} ms, fastest {Fastest(gameTimes):F0} ms, slowest {gameTimes.Max:F0} ms over {gameTimes.Count}",
-            $"bare window: median {bareTimes.Percentile(0.5):F0} ms, fastest {Fastest(bareTimes):F0} ms, slowest {bareTimes.Max:F0} ms over {bareTimes.Count}",
-            $"ratio of the medians {ratio:F2} ({(ratio <= Budget ? "within" : "over")} the budget of {Budget:F1})",
-        ];
+        return (gameTimes, bareTimes, gameTimes.Median / bareTimes.Median);
     }
-
-    private static double Fastest(Samples samples) => samples.Percentile(0);
 
     /// <summary>Milliseconds from just before the start of <paramref name="program"/> to its line saying the first frame is drawn.</summary>
     private static double FirstFrame(string program, IReadOnlyList<string> arguments)
