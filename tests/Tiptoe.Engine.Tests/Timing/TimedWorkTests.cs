@@ -1,4 +1,5 @@
 using Tiptoe.Engine.Scenes;
+using Tiptoe.Engine.Timing;
 
 namespace Tiptoe.Engine.Tests.Timing;
 
@@ -125,7 +126,8 @@ public class TimedWorkTests
         Assert.Equal(1, k.Count("tick"));
         Assert.Equal(1, k.Count("breaks:1"));
         Assert.Equal(2, world.Runtime.Faults.Count);
-        Assert.Contains(world.Runtime.Log.Lines, l => l.Contains("/K Timekeeper.Throw", StringComparison.Ordinal) && l.Contains("broken step", StringComparison.Ordinal));
+        // The fault is the step's own, not a wrapper from the call by name.
+        Assert.Contains(world.Runtime.Log.Lines, l => l.Contains("/K Timekeeper.Throw", StringComparison.Ordinal) && l.Contains("InvalidOperationException: broken step", StringComparison.Ordinal));
         Assert.Contains(world.Runtime.Log.Lines, l => l.Contains("/K Timekeeper.Breaks", StringComparison.Ordinal));
     }
 
@@ -139,6 +141,39 @@ public class TimedWorkTests
         world.Runtime.Step();
         Assert.Contains(world.Runtime.Log.Lines, l => l.Contains("NoSuchStep", StringComparison.Ordinal));
         Assert.Contains(world.Runtime.Log.Lines, l => l.Contains("NoSuchRoutine", StringComparison.Ordinal));
+    }
+
+    // A script that extends another reaches the other's own private steps and routines by name, and a routine
+    // started without its argument gets the parameter's default.
+    [Fact]
+    public void Names_reach_a_bases_private_operations_and_a_missing_argument_is_the_default()
+    {
+        Heir heir = null!;
+        using var world = new EngineWorld(s => heir = s.CreateObject("H").AddComponent<Heir>());
+        world.Load();
+        heir.Invoke("Inherited", 0.1f);
+        Assert.NotNull(heir.StartRoutine("Counts"));
+        Assert.NotNull(heir.StartRoutine("Counts", 3));
+        world.Runtime.Advance(0.5);
+        Assert.Equal(["count 0", "count 3", "inherited"], heir.Done);
+        Assert.Equal(0, world.Runtime.Faults.Count);
+    }
+
+    private class Ancestor : Behaviour
+    {
+        public readonly List<string> Done = new();
+
+        private void Inherited() => Done.Add("inherited");
+
+        private IEnumerator<Wait> Counts(int times)
+        {
+            Done.Add($"count {times}");
+            yield break;
+        }
+    }
+
+    private sealed class Heir : Ancestor
+    {
     }
 
     private sealed class Chain : Behaviour
