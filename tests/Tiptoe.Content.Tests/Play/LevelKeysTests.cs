@@ -1,10 +1,4 @@
-using Tiptoe.Engine;
 using Tiptoe.Engine.Input;
-using Tiptoe.Engine.Scenes;
-using Tiptoe.Engine.UI;
-using Tiptoe.Game.characters;
-using Tiptoe.Game.core;
-using Tiptoe.Game.play;
 
 namespace Tiptoe.Content.Tests.Play;
 
@@ -85,48 +79,5 @@ public class LevelKeysTests
 
         Assert.False(level.Manager.PauseMenu.ActiveSelf);
         Assert.Equal(1f, level.Runtime.Time.TimeScale);
-    }
-
-    /// <summary>Level 0 with the old woman looking away: these tests are about the keys, not her.</summary>
-    private sealed class LevelRig : IDisposable
-    {
-        private readonly ScriptedInput input = new();
-
-        public LevelRig()
-        {
-            Runtime = new Runtime(new RuntimeOptions { Catalog = GameContent.CreateCatalog(), Input = input });
-            Runtime.Prefs.SetInt(PrefKeys.CurrentLevel, 0);
-            Runtime.Scenes.LoadNow(SceneNames.GamePlayFinal);
-            Runtime.Step(2);
-            Manager.AI_obj.GetComponent<AICharacterControl>()!.sight_object.GetComponent<FieldOfView>()!.viewRadius = 0;
-        }
-
-        public Runtime Runtime { get; }
-
-        public ZombieManager Manager => ZombieManager.instance!;
-
-        public void Tap(Key key)
-        {
-            input.Tap(key);
-            Runtime.Step(2);
-        }
-
-        /// <summary>Clicks the middle of a button, the way a player aims at it.</summary>
-        public void Click(GameObject panel, string child) => Click(panel.Transform.Find(child)!.GameObject);
-
-        public void Click(GameObject button)
-        {
-            Assert.NotNull(button.GetComponent<Button>());
-            input.Click(button.GetComponent<UiRect>()!.ReferenceRect.Center);
-            Runtime.Step(2);
-        }
-
-        public void StandIn(GameObject spot)
-        {
-            Manager.Player.Transform.Position = spot.Transform.Position;
-            Runtime.Step(3);
-        }
-
-        public void Dispose() => Runtime.Dispose();
     }
 }
