@@ -30,6 +30,11 @@ public sealed class Runtime : IDisposable
     /// <summary>Real seconds of one frame when stepping by hand.</summary>
     public const double FrameSeconds = 1.0 / 60.0;
 
+    // Which runtime is running here, not anything of its state: the state is the runtime's own. It
+    // follows the flow of execution rather than the thread, so tests running side by side each see their
+    // own and a test's awaits keep it; two runtimes on one flow take turns with it frame by frame.
+    private static readonly AsyncLocal<Runtime?> current = new();
+
     private readonly FixedStepAccumulator physicsSteps = new(Clock.FixedDeltaTime);
 
     public Runtime(RuntimeOptions? options = null)
@@ -47,7 +52,16 @@ public sealed class Runtime : IDisposable
         Navigation = new NavigationSystem();
         Ui = new UiSystem(this);
         Scenes = new SceneManager(this, options.Catalog);
+        MakeCurrent();
     }
+
+    /// <summary>
+    /// The runtime whose game is running on this flow of execution: the one that was last created, ran a
+    /// frame or built a scene here, until it is disposed. Scripts that reach a published instance through a
+    /// static name of its class read it from this runtime's <see cref="Published"/>; code that holds a
+    /// runtime reads that runtime's own.
+    /// </summary>
+    public static Runtime? Current => current.Value;
 
     public Clock Time { get; }
 
@@ -73,6 +87,9 @@ public sealed class Runtime : IDisposable
 
     public SceneManager Scenes { get; }
 
+    /// <summary>The instances this runtime's scripts publish; they outlive its scene changes and die with it.</summary>
+    public PublishedInstances Published { get; } = new();
+
     /// <summary>Physics steps run since the runtime began.</summary>
     public long PhysicsStepCount { get; private set; }
 
@@ -82,6 +99,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
     public void Tick(double realSeconds)
     {
+        MakeCurrent();
         Time.BeginFrame(realSeconds);
         Input.BeginFrame();
         Ui.ProcessInput();
@@ -123,6 +141,15 @@ public sealed class Runtime : IDisposable
 
     public static int FramesFor(double seconds) => (int)Math.Ceiling(seconds / FrameSeconds - 1e-6);
 
+    // Set only when it changes: a flow that runs one runtime pays one read a frame and allocates nothing.
+    internal void MakeCurrent()
+    {
+        if (current.Value != this)
+        {
+            current.Value = this;
+        }
+    }
+
     internal void SceneEnded()
     {
         Sound.SceneEnded();
@@ -130,9 +157,17 @@ public sealed class Runtime : IDisposable
         physicsSteps.Reset();
     }
 
+    /// <summary>
+    /// Ends the running scene (its scripts run as this runtime's while they switch off), drops what was
+    /// published, and leaves whichever other runtime was current here current.
+    /// </summary>
     public void Dispose()
     {
+        var before = current.Value;
+        MakeCurrent();
         Scenes.Unload();
+        Published.Clear();
+        current.Value = before == this ? null : before;
         Log.Dispose();
     }
 }

@@ -126,6 +126,8 @@ public sealed class SceneManager
 
     private void Swap(string name)
     {
+        // A load between frames (a tool's, a test's) builds scripts that may reach published instances.
+        runtime.MakeCurrent();
         Current?.End();
         runtime.SceneEnded();
         var scene = new Scene(runtime, name);

@@ -1,3 +1,4 @@
+using Tiptoe.Engine;
 using Tiptoe.Engine.Kits.Ads;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Game.core;
@@ -8,19 +9,20 @@ namespace Tiptoe.Game.ads;
 /// The one way into the ad service. On its first frame it publishes itself as <see cref="instance"/>,
 /// preloads an interstitial on the default network and on the fallback client, shows the banner when the
 /// scene asks for it and creates the "CustomAds" key once. Callers reach <see cref="CallCustomAds"/>
-/// through <see cref="instance"/>, which outlives the scene that carried the component.
+/// through <see cref="instance"/>, which outlives the scene that carried the component and goes with the
+/// runtime that published it.
 /// </summary>
 public sealed class CustomADS : Behaviour
 {
     public const int BannerWidth = 320;
     public const int BannerHeight = 50;
 
-    /// <summary>The last <see cref="CustomADS"/> started; empty until the first one starts.</summary>
-    public static CustomADS? instance;
+    /// <summary>The last <see cref="CustomADS"/> the running runtime started; empty until the first one starts.</summary>
+    public static CustomADS? instance => Runtime.Current?.Published.Get<CustomADS>();
 
-    // Held apart from any one component and its scene: a request through the instance must still reach
-    // the service after the scene that held the component has been unloaded.
-    private static IAdService? service;
+    // Taken on the first frame and kept, not looked up through the scene: a request through the instance
+    // must still reach the service after the scene that held the component has been unloaded.
+    private IAdService? service;
 
     public bool Banner;
     public bool BannerPosition_Top;
@@ -52,7 +54,7 @@ public sealed class CustomADS : Behaviour
 
     protected override void Start()
     {
-        instance = this;
+        Runtime.Published.Publish(this);
         var ads = Runtime.Ads;
         service = ads;
         ads.LoadDefaultInterstitial();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tiptoe.Engine;
 using Tiptoe.Engine.Animation;
 using Tiptoe.Engine.Audio;
 using Tiptoe.Engine.Navigation;
@@ -13,7 +14,8 @@ namespace Tiptoe.Game.play;
 /// <summary>
 /// The level controller of the gameplay scene: sets up the chosen level when it is created, keeps the
 /// level's run-time state and offers what the triggers, task scripts, the old woman and the buttons call.
-/// Every other script reaches it through <see cref="instance"/>.
+/// Every other script reaches it through <see cref="instance"/>, which it publishes with the runtime that
+/// runs it when it is set up.
 /// </summary>
 /// <remarks>
 /// Set-up runs in <see cref="Awake"/>, before the first frame of any script of the scene, so the level's
@@ -22,7 +24,11 @@ namespace Tiptoe.Game.play;
 /// </remarks>
 public sealed class ZombieManager : Behaviour
 {
-    public static ZombieManager? instance;
+    /// <summary>
+    /// The controller of the running gameplay scene, as the running runtime last published it: it is not
+    /// cleared when that scene ends, the next controller's set-up replaces it, and it goes with its runtime.
+    /// </summary>
+    public static ZombieManager? instance => Runtime.Current?.Published.Get<ZombieManager>();
 
     // Level and player set-up
     public GameObject Env = null!;
@@ -122,7 +128,7 @@ public sealed class ZombieManager : Behaviour
     protected override void Awake()
     {
         Env.SetActive(true);
-        instance = this;
+        Runtime.Published.Publish(this);
         Runtime.Sound.StopAllMusic();
         // A stored level this scene does not have (a hand edit, a store from a build with more levels) plays the first one.
         CurrentLevel = Prefs.GetLevelIndex(Levels.Transform.ChildCount);

@@ -2,7 +2,6 @@ using Tiptoe.Engine;
 using Tiptoe.Engine.Host;
 using Tiptoe.Engine.Prefs;
 using Tiptoe.Engine.Scenes;
-using Tiptoe.Game.ads;
 using Tiptoe.Game.core;
 using Tiptoe.Game.play;
 
@@ -20,9 +19,6 @@ public static class HeadlessAutoplay
 
     public static AutoplayStats Play(SceneCatalog catalog, AutoplayGoal goal, Action<Runtime>? sightOff = null, TextWriter? trace = null, double frameSeconds = Runtime.FrameSeconds)
     {
-        // The game's published instances are statics; one level's must not leak into the next.
-        ZombieManager.instance = null;
-        CustomADS.instance = null;
         var prefs = PreferenceStore.InMemory();
         for (var i = 1; i <= goal.Level; i++)
         {

@@ -5,8 +5,6 @@ using Tiptoe.Engine.Input;
 using Tiptoe.Engine.Kits.Ads;
 using Tiptoe.Engine.Prefs;
 using Tiptoe.Engine.Scenes;
-using Tiptoe.Game.ads;
-using Tiptoe.Game.play;
 
 namespace Tiptoe.Playtest;
 
@@ -20,9 +18,6 @@ public sealed class PlaytestEnvironment : IDisposable
 
     public PlaytestEnvironment(SceneCatalog catalog, string? prefsDirectory)
     {
-        // The game's published instances are statics; a script must not see the last script's.
-        ZombieManager.instance = null;
-        CustomADS.instance = null;
         Log = new DebugLog();
         if (prefsDirectory is null)
         {

@@ -6,8 +6,6 @@ using Tiptoe.Engine.Input;
 using Tiptoe.Engine.Kits.Ads;
 using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Scenes;
-using Tiptoe.Game.ads;
-using Tiptoe.Game.play;
 
 namespace Tiptoe.Game.Tests.Fixtures;
 
@@ -21,9 +19,6 @@ public sealed class TestWorld : IDisposable
 
     public TestWorld(Action<Scene>? build = null, params (string Name, Action<Scene> Build)[] more)
     {
-        // Statics from an earlier test must not leak into this one.
-        ZombieManager.instance = null;
-        CustomADS.instance = null;
         Catalog = new SceneCatalog();
         if (build is not null)
         {

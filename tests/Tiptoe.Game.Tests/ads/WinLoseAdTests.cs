@@ -20,19 +20,40 @@ public class WinLoseAdTests
         Assert.Equal(2, scenes.Shown);
     }
 
-    [Fact]
-    public void Without_any_CustomADS_started_a_shown_panel_requests_nothing_and_carries_on()
+    // Another game in the same process, ended or still running, has its own CustomADS: this one's is
+    // still empty, so its panel shows nothing and the other game's ads are not asked either.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Without_a_CustomADS_started_in_its_own_game_a_shown_panel_requests_nothing_and_carries_on(bool otherGame, bool otherStillRuns)
     {
-        using var scenes = new AdScenes().Enter(AdScenes.WithoutAds);
+        var other = otherGame ? new AdScenes().Enter(AdScenes.WithAds) : null;
+        if (!otherStillRuns)
+        {
+            other?.Dispose();
+        }
+        try
+        {
+            using var scenes = new AdScenes().Enter(AdScenes.WithoutAds);
 
-        scenes.LosePanel.SetActive(false);
-        scenes.LosePanel.SetActive(true);
-        scenes.World.Step();
+            scenes.LosePanel.SetActive(false);
+            scenes.LosePanel.SetActive(true);
+            scenes.World.Step();
 
-        Assert.Null(CustomADS.instance);
-        Assert.True(scenes.LosePanel.ActiveSelf);
-        var ads = scenes.World.Ads;
-        Assert.Equal((0, 0, 0, 0), (ads.DefaultShows, ads.FallbackShows, ads.DefaultLoads, ads.FallbackLoads));
-        Assert.Equal(0, scenes.World.Runtime.Faults.Count);
+            Assert.Null(CustomADS.instance);
+            Assert.True(scenes.LosePanel.ActiveSelf);
+            var ads = scenes.World.Ads;
+            Assert.Equal((0, 0, 0, 0), (ads.DefaultShows, ads.FallbackShows, ads.DefaultLoads, ads.FallbackLoads));
+            Assert.Equal(0, other?.Shown ?? 0);
+            Assert.Equal(0, scenes.World.Runtime.Faults.Count);
+        }
+        finally
+        {
+            if (otherStillRuns)
+            {
+                other?.Dispose();
+            }
+        }
     }
 }

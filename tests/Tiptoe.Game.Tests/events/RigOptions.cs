@@ -15,4 +15,7 @@ internal sealed record RigOptions
 
     /// <summary>The spot's parent.</summary>
     public bool LevelActive { get; init; } = true;
+
+    /// <summary>A level controller in the scene; without one, nothing is published for a win to go to.</summary>
+    public bool WithController { get; init; } = true;
 }

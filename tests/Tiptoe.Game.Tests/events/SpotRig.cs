@@ -24,6 +24,7 @@ internal sealed class SpotRig : IDisposable
     public const string BicycleTag = "Bcycle";
 
     private readonly BoundObjects bound;
+    private readonly ZombieManager? controller;
     private readonly List<(string Label, IEnumerable<string> Effects)> moments = new();
     private Dictionary<string, string> last = new(StringComparer.Ordinal);
     private int logSeen;
@@ -35,10 +36,10 @@ internal sealed class SpotRig : IDisposable
         Behaviour built = null!;
         BoundObjects objects = null!;
         GameObject level = null!, spot = null!, player = null!, bike = null!;
-        ZombieManager controller = null!;
+        ZombieManager? controller = null;
         World = new TestWorld(s =>
         {
-            controller = LevelControllerFixture.Add(s, "GamePlay");
+            controller = options.WithController ? LevelControllerFixture.Add(s, "GamePlay") : null;
             level = s.CreateObject("Level");
             spot = s.CreateObject("Spot", level);
             var volume = spot.AddComponent<BoxCollider>();
@@ -68,9 +69,12 @@ internal sealed class SpotRig : IDisposable
         Spot = spot;
         PlayerBody = player;
         Bike = bike;
-        Controller = controller;
+        this.controller = controller;
         // The real set-up publishes the controller; the rig does it too so no test leans on set-up.
-        ZombieManager.instance = controller;
+        if (controller is not null)
+        {
+            World.Runtime.Published.Publish(controller);
+        }
         last = Snapshot();
         logSeen = World.Log.Lines.Count;
     }
@@ -87,7 +91,7 @@ internal sealed class SpotRig : IDisposable
 
     public GameObject Bike { get; }
 
-    public ZombieManager Controller { get; }
+    public ZombieManager Controller => controller ?? throw new InvalidOperationException("the rig was built without a level controller");
 
     /// <summary>Seconds since the start event (game time).</summary>
     public double Elapsed => World.Runtime.Time.Time - (origin ?? World.Runtime.Time.Time);
@@ -252,11 +256,11 @@ internal sealed class SpotRig : IDisposable
         }
         logSeen = lines.Count;
         moments.Add((Label(), effects));
-        if (Controller.YouWin.ActiveSelf)
+        if (controller is not null && controller.YouWin.ActiveSelf)
         {
             // Put the panel away again so that a second win shows as well.
             moments.Add((origin is null ? phase : ChainTrace.Label(Elapsed - LevelControllerFixture.WinPanelDelay), ["win"]));
-            Controller.YouWin.SetActive(false);
+            controller.YouWin.SetActive(false);
         }
         last = Snapshot();
     }

@@ -1,5 +1,4 @@
 using Tiptoe.Game.events;
-using Tiptoe.Game.play;
 
 namespace Tiptoe.Game.Tests.events;
 
@@ -13,12 +12,13 @@ public class WinTests
     {
         var (_, start, total, steps) = ChainTables.Of(script);
         using var rig = SpotRig.ForSteps(script, steps);
+        var published = rig.World.Runtime.Published;
         var next = LevelControllerFixture.Add(rig.World.Scene, "NextGamePlay");
-        ZombieManager.instance = rig.Controller;
+        published.Publish(rig.Controller);
         rig.StartChain(start);
         rig.AdvanceTo(total - 0.05);
 
-        ZombieManager.instance = next;
+        published.Publish(next);
         rig.AdvanceTo(total);
         Assert.False(next.YouWin.ActiveSelf);
         rig.Level.SetActive(false);
@@ -33,10 +33,8 @@ public class WinTests
     public void With_no_controller_published_the_ending_step_faults_on_its_own(Type script)
     {
         var (_, start, total, steps) = ChainTables.Of(script);
-        using var rig = SpotRig.ForSteps(script, steps);
+        using var rig = SpotRig.ForSteps(script, steps, new RigOptions { WithController = false });
         rig.StartChain(start);
-        rig.AdvanceTo(total - 0.05);
-        ZombieManager.instance = null;
         rig.AdvanceTo(total + ChainRun.Quiet);
 
         var ending = Assert.Single(rig.Trace(), l => l.StartsWith($"{ChainTrace.Label(total)}:", StringComparison.Ordinal));

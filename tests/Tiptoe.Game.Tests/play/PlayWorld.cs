@@ -28,7 +28,7 @@ internal sealed class PlayWorld : IDisposable
 
     public TestWorld World { get; }
 
-    public ZombieManager Manager => ZombieManager.instance ?? throw new InvalidOperationException("no controller published");
+    public ZombieManager Manager => World.Runtime.Published.Get<ZombieManager>() ?? throw new InvalidOperationException("no controller published");
 
     public string ActiveScene => World.Runtime.Scenes.ActiveSceneName;
 

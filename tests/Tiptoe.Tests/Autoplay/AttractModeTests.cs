@@ -5,7 +5,6 @@ using Tiptoe.Engine.Host;
 using Tiptoe.Engine.Input;
 using Tiptoe.Engine.Kits.Ads;
 using Tiptoe.Engine.Prefs;
-using Tiptoe.Game.ads;
 using Tiptoe.Game.core;
 using Tiptoe.Game.play;
 
@@ -22,8 +21,6 @@ public sealed class AttractModeTests : IDisposable
 
     public AttractModeTests()
     {
-        ZombieManager.instance = null;
-        CustomADS.instance = null;
         prefs = PreferenceStore.Open(folder, new DebugLog());
         prefs.SetInt(PrefKeys.LevelUnlock(1), 1);
         prefs.SetInt(PrefKeys.CurrentLevel, 0);
