@@ -31,29 +31,6 @@ public sealed class AutoplayLevelTests
         Assert.True(stats.Presses > 0 || stats.GameTime > 0);
     }
 
-    public static TheoryData<int, int> HouseLevelsAtOtherFrameRates()
-    {
-        var data = new TheoryData<int, int>();
-        foreach (var fps in new[] { 30, 90 })
-        {
-            for (var level = 0; level < Content.Levels.HouseLevels.All.Length; level++)
-            {
-                data.Add(level, fps);
-            }
-        }
-        return data;
-    }
-
-    /// <summary>The window runs at whatever rate the machine manages; careful play must not hang on the exact one.</summary>
-    [Theory]
-    [MemberData(nameof(HouseLevelsAtOtherFrameRates))]
-    public void Each_house_level_is_won_at_other_frame_rates_too(int level, int framesPerSecond)
-    {
-        var goal = new AutoplayGoal(level);
-        var stats = HeadlessAutoplay.Play(Catalog.Value, goal, frameSeconds: 1.0 / framesPerSecond);
-        Assert.True(stats.Won, $"{framesPerSecond} fps: {AutoplayCommand.Line(goal, stats)}");
-    }
-
     [Fact]
     public void A_careless_player_who_walks_straight_at_each_spot_loses_most_house_levels()
     {

@@ -1,0 +1,3 @@
+namespace Tiptoe.Tests.Autoplay;
+
+public sealed class AutoplayAt90FpsTests() : FrameRateAutoplayTests(90);
