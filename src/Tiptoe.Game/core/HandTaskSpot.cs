@@ -26,8 +26,14 @@ public abstract class HandTaskSpot : TaskSpot
         {
             return;
         }
+        Tap(firstStep);
+    }
+
+    /// <summary>A tap on the prompt: the spot leaves the minimap, hides its prompt and runs <paramref name="firstStep"/> after <paramref name="delay"/> seconds.</summary>
+    protected void Tap(string firstStep, float delay = 0.5f)
+    {
         MarkerOff();
         Prompt.SetActive(false);
-        Invoke(firstStep, 0.5f);
+        Invoke(firstStep, delay);
     }
 }

@@ -18,9 +18,7 @@ public sealed class Task_Script62 : HandTaskSpot
 
     public void HandTask()
     {
-        MarkerOff();
-        hand.SetActive(false);
-        Invoke(nameof(next1), 1f);
+        Tap(nameof(next1), 1f);
         Log.Write("okay");
     }
 

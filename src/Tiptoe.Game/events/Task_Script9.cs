@@ -25,12 +25,7 @@ public sealed class Task_Script9 : HandTaskSpot
         TriggerVolumeOff();
     }
 
-    public void handClick()
-    {
-        MarkerOff();
-        hand.SetActive(false);
-        Invoke(nameof(next), 0.5f);
-    }
+    public void handClick() => Tap(nameof(next));
 
     private void next()
     {

@@ -18,12 +18,7 @@ public sealed class houseToHouse : HandTaskSpot
 
     protected override GameObject Prompt => hand;
 
-    public void handClick()
-    {
-        MarkerOff();
-        hand.SetActive(false);
-        Invoke(nameof(next), 0.5f);
-    }
+    public void handClick() => Tap(nameof(next));
 
     private void next()
     {
