@@ -414,18 +414,7 @@ public sealed class Autopilot : IInputSource
                 break;
             }
         }
-        var direction = Flat(carrot - player);
-        if (direction.LengthSquared() < 1e-6f)
-        {
-            StandStill(frame);
-            return;
-        }
-        direction = Vector3.Normalize(direction);
-        var yaw = view.PlayerYaw * (MathF.PI / 180f);
-        var forward = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
-        var right = new Vector3(MathF.Cos(yaw), 0, -MathF.Sin(yaw));
-        frame.Axes[InputState.Vertical] = Vector3.Dot(direction, forward);
-        frame.Axes[InputState.Horizontal] = Vector3.Dot(direction, right);
+        Hands.WalkToward(frame, player, view.PlayerYaw, carrot);
         // A careful player runs where she cannot hear or see it, and from her once she is after them;
         // a careless one just walks.
         var far = FlatDistance(route[^1], player) > 6f;
@@ -437,38 +426,14 @@ public sealed class Autopilot : IInputSource
         Face(frame, carrot);
     }
 
-    private void Face(InputFrame frame, Vector3 point)
-    {
-        var to = Flat(point - view.PlayerPosition);
-        if (to.LengthSquared() < 1e-4f)
-        {
-            return;
-        }
-        var wanted = MathF.Atan2(to.X, to.Z) * (180f / MathF.PI);
-        var error = wanted - view.PlayerYaw;
-        while (error > 180f)
-        {
-            error -= 360f;
-        }
-        while (error < -180f)
-        {
-            error += 360f;
-        }
-        // A hand on the mouse: a quick turn, eased at the end.
-        frame.LookDelta = new Vector2(Math.Clamp(error * 0.35f, -9f, 9f), 0f);
-    }
+    private void Face(InputFrame frame, Vector3 point) => Hands.TurnToward(frame, view.PlayerPosition, view.PlayerYaw, point);
 
-    private static void StandStill(InputFrame frame)
-    {
-        frame.Axes[InputState.Vertical] = 0f;
-        frame.Axes[InputState.Horizontal] = 0f;
-    }
+    private static void StandStill(InputFrame frame) => Hands.StandStill(frame);
 
     /// <summary>How near the middle of a spot a route ends: well inside its volume, whatever its size.</summary>
     private const float Reach = 0.45f;
 
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+    private static Vector3 Flat(Vector3 v) => Hands.Flat(v);
 
-
-    private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+    private static float FlatDistance(Vector3 a, Vector3 b) => Hands.FlatDistance(a, b);
 }
