@@ -59,6 +59,19 @@ public sealed class DesktopSession : IDisposable
 
     public int Height { get; private set; }
 
+    /// <summary>Draws the 3D view flat and unlit from the next frame on (the benchmark's floor).</summary>
+    public bool DrawFlat
+    {
+        get => renderer.Scene.Flat;
+        set => renderer.Scene.Flat = value;
+    }
+
+    /// <summary>Draw calls of the last frame's 3D pass.</summary>
+    public int DrawCalls => renderer.Scene.DrawCalls;
+
+    /// <summary>Triangles the last frame's 3D pass drew.</summary>
+    public int Triangles => renderer.Scene.Triangles;
+
     /// <summary>What the last frame's 3D pass cost, for a report.</summary>
     public string DrawSummary => FormattableString.Invariant(
         $"{renderer.Scene.DrawCalls} draw calls, {renderer.Scene.Batcher.Batches.Count} static batches merged {renderer.Scene.Batcher.Rebuilds} times");

@@ -35,6 +35,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> seeThrough = new();
     private readonly DepthShader depth = new();
+    private readonly FlatShader flat = new();
     private readonly List<CharacterPart> parts = new();
     private readonly CharacterMeshes characterMeshes = new();
     private readonly LightPicker lightPicker = new();
@@ -53,6 +54,12 @@ public sealed unsafe class SceneDrawer : IDisposable
     /// <summary>Draw calls of the last frame's 3D pass (for the frame report).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles the last frame's 3D pass drew (the depth pass not counted).</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Draws every mesh flat and unlit in one pass: the floor the frame benchmark measures against.</summary>
+    public bool Flat { get; set; }
+
     public StaticBatcher Batcher => batcher;
 
     public void Draw(Scene current, RenderSet set, in CameraView view, float gameDelta)
@@ -62,6 +69,7 @@ public sealed unsafe class SceneDrawer : IDisposable
             Reset(current);
         }
         DrawCalls = 0;
+        Triangles = 0;
         SyncStatic(set);
 
         var lighting = set.Lighting;
@@ -86,26 +94,14 @@ public sealed unsafe class SceneDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
 
-        Rlgl.ColorMask(false, false, false, false);
-        foreach (var item in opaque)
+        if (Flat)
         {
-            Raylib.DrawMesh(item.Mesh.Mesh, depth.Material, Matrix4x4.Transpose(item.World));
-            DrawCalls++;
+            DrawFlat();
         }
-        Rlgl.ColorMask(true, true, true, true);
-
-        shader.SetFrame(frameLighting, view.Position);
-        Rlgl.DisableDepthMask();
-        foreach (var item in opaque)
+        else
         {
-            Draw(item);
+            DrawLit(frameLighting, view.Position);
         }
-        Rlgl.EnableDepthMask();
-        foreach (var item in seeThrough)
-        {
-            Draw(item);
-        }
-        shader.SetUnlit(false);
 
         // Pictures and particles are see-through: they are hidden by walls but hide nothing themselves.
         Rlgl.SetCullFace(CullBack);
@@ -117,6 +113,50 @@ public sealed unsafe class SceneDrawer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+    }
+
+    private void DrawLit(in FrameLighting frameLighting, Vector3 eye)
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        foreach (var item in opaque)
+        {
+            Raylib.DrawMesh(item.Mesh.Mesh, depth.Material, Matrix4x4.Transpose(item.World));
+            DrawCalls++;
+        }
+        Rlgl.ColorMask(true, true, true, true);
+
+        shader.SetFrame(frameLighting, eye);
+        Rlgl.DisableDepthMask();
+        foreach (var item in opaque)
+        {
+            Draw(item);
+        }
+        Rlgl.EnableDepthMask();
+        foreach (var item in seeThrough)
+        {
+            Draw(item);
+        }
+        shader.SetUnlit(false);
+    }
+
+    private void DrawFlat()
+    {
+        foreach (var item in opaque)
+        {
+            DrawFlat(item);
+        }
+        foreach (var item in seeThrough)
+        {
+            DrawFlat(item);
+        }
+    }
+
+    private void DrawFlat(in DrawItem item)
+    {
+        flat.Material.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(item.Tint);
+        Raylib.DrawMesh(item.Mesh.Mesh, flat.Material, Matrix4x4.Transpose(item.World));
+        DrawCalls++;
+        Triangles += item.Mesh.Mesh.TriangleCount;
     }
 
     /// <summary>Everything the 3D passes draw this frame, culled, static batches nearest first.</summary>
@@ -181,6 +221,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         m.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(item.Tint);
         Raylib.DrawMesh(item.Mesh.Mesh, m, Matrix4x4.Transpose(item.World));
         DrawCalls++;
+        Triangles += item.Mesh.Mesh.TriangleCount;
     }
 
     /// <summary>Keeps the static batches in view, nearest first, so near walls hide what is behind them before it is shaded.</summary>
@@ -217,6 +258,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         shapes.Dispose();
         characterMeshes.Dispose();
         depth.Dispose();
+        flat.Dispose();
     }
 
     private void Reset(Scene current)
