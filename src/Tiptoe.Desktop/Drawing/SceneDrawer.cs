@@ -27,7 +27,12 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly PictureTextures pictures;
     private readonly ShapeCache shapes = new();
     private readonly StaticBatcher batcher = new();
-    private readonly Dictionary<StaticBatch, GpuMesh> staticMeshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<StaticBatch, BakedBatch> staticMeshes = new(ReferenceEqualityComparer.Instance);
+    private readonly MeshData bakeScratch = new();
+    private readonly BakedShader baked = new();
+    private readonly LampWatch lamps = new();
+    private readonly LightPicker stillLights = new();
+    private readonly LightPicker movingLights = new();
     private readonly List<StaticBatch> staleBatches = new();
     private readonly Dictionary<CharacterVisual, float> walkPhases = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ParticleEmitter, ParticlePool> pools = new(ReferenceEqualityComparer.Instance);
@@ -39,7 +44,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly List<CharacterPart> parts = new();
     private readonly CharacterMeshes characterMeshes = new();
     private readonly LightPicker lightPicker = new();
-    private readonly List<(StaticBatch Batch, GpuMesh Gpu)> visibleBatches = new();
+    private readonly List<(StaticBatch Batch, BakedBatch Gpu)> visibleBatches = new();
     private Frustum frustum;
     private Scene? scene;
     private int batchVersion = -1;
@@ -82,9 +87,12 @@ public sealed unsafe class SceneDrawer : IDisposable
             FogDensity = lighting is null ? 0f : MathF.Max(0, lighting.FogDensity),
         };
         lightPicker.Gather(set.Lights);
+        lamps.Sort(set.Lights);
+        stillLights.Gather(lamps.Still);
+        movingLights.Gather(lamps.Moving);
         frustum = view.Frustum;
         var time = (float)(current.Runtime.Time.Time);
-        Gather(set, view.Position, gameDelta, time);
+        Gather(set, frameLighting, view.Position, gameDelta, time);
 
         // The 3D mode pushes the 2D matrices so the UI gets them back; the camera's own matrices replace Raylib's.
         Raylib.BeginMode3D(new Camera3D { Position = view.Position, Target = view.Position + view.Forward, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
@@ -126,6 +134,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         Rlgl.ColorMask(true, true, true, true);
 
         shader.SetFrame(frameLighting, eye);
+        baked.SetFrame(frameLighting, eye);
         Rlgl.DisableDepthMask();
         foreach (var item in opaque)
         {
@@ -160,14 +169,21 @@ public sealed unsafe class SceneDrawer : IDisposable
     }
 
     /// <summary>Everything the 3D passes draw this frame, culled, static batches nearest first.</summary>
-    private void Gather(RenderSet set, Vector3 eye, float dt, float time)
+    private void Gather(RenderSet set, in FrameLighting lighting, Vector3 eye, float dt, float time)
     {
         opaque.Clear();
         seeThrough.Clear();
         SortStatic(eye);
         foreach (var (batch, gpu) in visibleBatches)
         {
-            opaque.Add(new DrawItem(gpu, batch.Material, EngineColor.White, Matrix4x4.Identity, gpu.Min, gpu.Max));
+            var min = gpu.Lit.Min;
+            var max = gpu.Lit.Max;
+            gpu.Follow(lighting, stillLights.Pick(min, max), bakeScratch);
+            // A moving lamp's light cannot be baked: where one reaches, the batch is lit per pixel as a whole.
+            var bakedMesh = movingLights.Pick(min, max).IsEmpty ? gpu.Baked : null;
+            opaque.Add(bakedMesh is null
+                ? new DrawItem(gpu.Lit, batch.Material, EngineColor.White, Matrix4x4.Identity, min, max)
+                : new DrawItem(bakedMesh, batch.Material, EngineColor.White, Matrix4x4.Identity, min, max, Baked: true));
         }
         foreach (var r in set.Meshes)
         {
@@ -215,11 +231,28 @@ public sealed unsafe class SceneDrawer : IDisposable
 
     private void Draw(in DrawItem item)
     {
+        if (item.Baked)
+        {
+            DrawBaked(item);
+            return;
+        }
         shader.SetLights(item.Material == EngineMaterial.Glow ? default : lightPicker.Pick(item.Min, item.Max));
         shader.SetUnlit(item.Material == EngineMaterial.Glow);
         ref var m = ref materials[item.Material];
         m.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(item.Tint);
         Raylib.DrawMesh(item.Mesh.Mesh, m, Matrix4x4.Transpose(item.World));
+        DrawCalls++;
+        Triangles += item.Mesh.Mesh.TriangleCount;
+    }
+
+    private void DrawBaked(in DrawItem item)
+    {
+        ref var m = ref materials[item.Material];
+        var lit = m.Shader;
+        m.Shader = baked.Shader;
+        m.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(item.Tint);
+        Raylib.DrawMesh(item.Mesh.Mesh, m, Matrix4x4.Transpose(item.World));
+        m.Shader = lit;
         DrawCalls++;
         Triangles += item.Mesh.Mesh.TriangleCount;
     }
@@ -231,7 +264,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         var batches = batcher.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
-            if (staticMeshes.TryGetValue(batches[i], out var gpu) && frustum.Intersects(gpu.Min, gpu.Max))
+            if (staticMeshes.TryGetValue(batches[i], out var gpu) && frustum.Intersects(gpu.Lit.Min, gpu.Lit.Max))
             {
                 visibleBatches.Add((batches[i], gpu));
             }
@@ -250,7 +283,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         }
     }
 
-    private static float DistanceSquared(Vector3 eye, GpuMesh mesh) => Vector3.DistanceSquared(Vector3.Clamp(eye, mesh.Min, mesh.Max), eye);
+    private static float DistanceSquared(Vector3 eye, BakedBatch batch) => Vector3.DistanceSquared(Vector3.Clamp(eye, batch.Lit.Min, batch.Lit.Max), eye);
 
     public void Dispose()
     {
@@ -259,6 +292,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         characterMeshes.Dispose();
         depth.Dispose();
         flat.Dispose();
+        baked.Dispose();
     }
 
     private void Reset(Scene current)
@@ -269,6 +303,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         batchVersion = -1;
         walkPhases.Clear();
         pools.Clear();
+        lamps.Clear();
         characterMeshes.Dispose();
     }
 
@@ -306,7 +341,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         {
             if (!staticMeshes.ContainsKey(b))
             {
-                staticMeshes[b] = new GpuMesh(b.Mesh);
+                staticMeshes[b] = new BakedBatch(b);
             }
         }
     }

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Tiptoe.Desktop.Drawing;
+using Tiptoe.Desktop.View;
+using Tiptoe.Engine.UI;
+
+namespace Tiptoe.Desktop.Geometry;
+
+/// <summary>
+/// Bakes the still light of a merged static mesh into its vertex colours, so it draws with texture times
+/// colour and no per-pixel light. Light is only known at the vertices, so the triangles a lamp reaches are
+/// cut into pieces no longer than <see cref="MaxEdge"/> first: its pool then still shows as a pool and not
+/// as a wash across a whole floor.
+/// </summary>
+public static class LightBaker
+{
+    /// <summary>The longest edge left on a triangle a lamp reaches, in world units.</summary>
+    public const float MaxEdge = 0.75f;
+
+    private const int MaxSplits = 5;
+
+    /// <summary>
+    /// Fills <paramref name="target"/> with <paramref name="source"/>'s triangles, cut where lamps reach, each
+    /// vertex coloured by its own colour times the light there. False when the result would not fit one mesh.
+    /// </summary>
+    public static bool Bake(MeshData source, MeshData target, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps, bool glow)
+    {
+        target.Clear();
+        var indices = source.Indices;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var a = Corner.Of(source, indices[i]);
+            var b = Corner.Of(source, indices[i + 1]);
+            var c = Corner.Of(source, indices[i + 2]);
+            var splits = glow ? 0 : SplitsFor(a.Position, b.Position, c.Position, lamps);
+            var pieces = 1 << splits;
+            if (target.VertexCount + (pieces * pieces * 3) > MeshData.MaxVertices)
+            {
+                return false;
+            }
+            Emit(target, a, b, c, splits, lighting, lamps, glow);
+        }
+        return true;
+    }
+
+    /// <summary>How many times to halve a triangle's edges so none is longer than <see cref="MaxEdge"/>, when a lamp reaches it.</summary>
+    private static int SplitsFor(Vector3 a, Vector3 b, Vector3 c, ReadOnlySpan<LampLight> lamps)
+    {
+        var min = Vector3.Min(a, Vector3.Min(b, c));
+        var max = Vector3.Max(a, Vector3.Max(b, c));
+        var reached = false;
+        foreach (ref readonly var lamp in lamps)
+        {
+            if (Vector3.DistanceSquared(Vector3.Clamp(lamp.Position, min, max), lamp.Position) < lamp.Range * lamp.Range)
+            {
+                reached = true;
+                break;
+            }
+        }
+        if (!reached)
+        {
+            return 0;
+        }
+        var longest = MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a)));
+        var splits = 0;
+        while (longest > MaxEdge && splits < MaxSplits)
+        {
+            longest /= 2;
+            splits++;
+        }
+        return splits;
+    }
+
+    private static void Emit(MeshData target, in Corner a, in Corner b, in Corner c, int splits, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps, bool glow)
+    {
+        if (splits == 0)
+        {
+            var first = Add(target, a, lighting, lamps, glow);
+            Add(target, b, lighting, lamps, glow);
+            Add(target, c, lighting, lamps, glow);
+            target.AddTriangle(first, first + 1, first + 2);
+            return;
+        }
+        // Halving every edge keeps the winding and gives both triangles of a shared edge the same new corners.
+        var ab = Corner.Between(a, b);
+        var bc = Corner.Between(b, c);
+        var ca = Corner.Between(c, a);
+        Emit(target, a, ab, ca, splits - 1, lighting, lamps, glow);
+        Emit(target, ab, b, bc, splits - 1, lighting, lamps, glow);
+        Emit(target, ca, bc, c, splits - 1, lighting, lamps, glow);
+        Emit(target, ab, bc, ca, splits - 1, lighting, lamps, glow);
+    }
+
+    private static int Add(MeshData target, in Corner corner, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps, bool glow)
+    {
+        var light = StaticLight.At(corner.Position, corner.Normal, lighting, lamps, glow);
+        var tint = new Vector3(corner.Color.R, corner.Color.G, corner.Color.B) * light;
+        var baked = Vector3.Clamp(tint + new Vector3(0.5f), Vector3.Zero, new Vector3(255));
+        return target.AddVertex(corner.Position, corner.Normal, corner.TexCoord, new Color((byte)baked.X, (byte)baked.Y, (byte)baked.Z, corner.Color.A));
+    }
+
+    /// <summary>A vertex of a triangle being cut: what it carries besides its light.</summary>
+    private readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 TexCoord, Color Color)
+    {
+        public static Corner Of(MeshData mesh, int vertex) => new(mesh.PositionOf(vertex), mesh.NormalOf(vertex), mesh.TexCoordOf(vertex), mesh.ColorOf(vertex));
+
+        public static Corner Between(in Corner a, in Corner b)
+        {
+            var normal = a.Normal + b.Normal;
+            return new Corner(
+                (a.Position + b.Position) / 2,
+                normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : a.Normal,
+                (a.TexCoord + b.TexCoord) / 2,
+                a.Color);
+        }
+    }
+}
