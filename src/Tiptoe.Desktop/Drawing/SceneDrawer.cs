@@ -62,10 +62,24 @@ public sealed unsafe class SceneDrawer : IDisposable
     /// <summary>Triangles the last frame's 3D pass drew (the depth pass not counted).</summary>
     public int Triangles { get; private set; }
 
+    /// <summary>
+    /// Lays the depth down first so each pixel is shaded once. It paid while every static surface was lit
+    /// per pixel; with the still light baked, static batches drawn nearest first cost less than a second
+    /// pass over every triangle, so it is off.
+    /// </summary>
+    public bool DepthPrePass { get; set; }
+
     /// <summary>Draws every mesh flat and unlit in one pass: the floor the frame benchmark measures against.</summary>
     public bool Flat { get; set; }
 
     public StaticBatcher Batcher => batcher;
+
+    /// <summary>A frame without a 3D view: nothing was sent.</summary>
+    public void NothingDrawn()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+    }
 
     public void Draw(Scene current, RenderSet set, in CameraView view, float gameDelta)
     {
@@ -125,17 +139,20 @@ public sealed unsafe class SceneDrawer : IDisposable
 
     private void DrawLit(in FrameLighting frameLighting, Vector3 eye)
     {
-        Rlgl.ColorMask(false, false, false, false);
-        foreach (var item in opaque)
+        if (DepthPrePass)
         {
-            Raylib.DrawMesh(item.Mesh.Mesh, depth.Material, Matrix4x4.Transpose(item.World));
-            DrawCalls++;
+            Rlgl.ColorMask(false, false, false, false);
+            foreach (var item in opaque)
+            {
+                Raylib.DrawMesh(item.Mesh.Mesh, depth.Material, Matrix4x4.Transpose(item.World));
+                DrawCalls++;
+            }
+            Rlgl.ColorMask(true, true, true, true);
+            Rlgl.DisableDepthMask();
         }
-        Rlgl.ColorMask(true, true, true, true);
 
         shader.SetFrame(frameLighting, eye);
         baked.SetFrame(frameLighting, eye);
-        Rlgl.DisableDepthMask();
         foreach (var item in opaque)
         {
             Draw(item);

@@ -8,15 +8,22 @@ namespace Tiptoe.Desktop.Geometry;
 /// <summary>
 /// Bakes the still light of a merged static mesh into its vertex colours, so it draws with texture times
 /// colour and no per-pixel light. Light is only known at the vertices, so the triangles a lamp reaches are
-/// cut into pieces no longer than <see cref="MaxEdge"/> first: its pool then still shows as a pool and not
-/// as a wash across a whole floor.
+/// cut first into pieces no longer than a share of its range (<see cref="EdgeOf"/>): its pool then still
+/// shows as a pool and not as a wash across a whole floor, and a wide lamp, whose light changes slowly,
+/// costs few triangles.
 /// </summary>
 public static class LightBaker
 {
-    /// <summary>The longest edge left on a triangle a lamp reaches, in world units.</summary>
-    public const float MaxEdge = 0.75f;
+    /// <summary>The shortest edge a cut ever leaves, in world units.</summary>
+    public const float MinEdge = 0.75f;
 
-    private const int MaxSplits = 5;
+    /// <summary>Pieces per lamp range: a lamp's light is sampled this many times along its radius.</summary>
+    public const float PiecesPerRange = 3f;
+
+    private const int MaxSplits = 4;
+
+    /// <summary>The longest edge left on a triangle the lamp reaches.</summary>
+    public static float EdgeOf(in LampLight lamp) => MathF.Max(MinEdge, lamp.Range / PiecesPerRange);
 
     /// <summary>
     /// Fills <paramref name="target"/> with <paramref name="source"/>'s triangles, cut where lamps reach, each
@@ -42,27 +49,22 @@ public static class LightBaker
         return true;
     }
 
-    /// <summary>How many times to halve a triangle's edges so none is longer than <see cref="MaxEdge"/>, when a lamp reaches it.</summary>
+    /// <summary>How many times to halve a triangle's edges so none is longer than the edge its nearest-sampled lamp asks for.</summary>
     private static int SplitsFor(Vector3 a, Vector3 b, Vector3 c, ReadOnlySpan<LampLight> lamps)
     {
         var min = Vector3.Min(a, Vector3.Min(b, c));
         var max = Vector3.Max(a, Vector3.Max(b, c));
-        var reached = false;
+        var edge = float.MaxValue;
         foreach (ref readonly var lamp in lamps)
         {
             if (Vector3.DistanceSquared(Vector3.Clamp(lamp.Position, min, max), lamp.Position) < lamp.Range * lamp.Range)
             {
-                reached = true;
-                break;
+                edge = MathF.Min(edge, EdgeOf(lamp));
             }
-        }
-        if (!reached)
-        {
-            return 0;
         }
         var longest = MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a)));
         var splits = 0;
-        while (longest > MaxEdge && splits < MaxSplits)
+        while (longest > edge && splits < MaxSplits)
         {
             longest /= 2;
             splits++;

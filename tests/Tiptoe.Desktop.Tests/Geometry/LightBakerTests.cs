@@ -66,7 +66,7 @@ public class LightBakerTests
 
         var lit = batches.Single(b => b.Mesh.Min.X < 10).Mesh;
         Assert.True(LightBaker.Bake(lit, baked, AmbientOnly, [lamp], glow: false));
-        Assert.All(Edges(baked), length => Assert.True(length <= LightBaker.MaxEdge + 1e-4f, $"edge of {length}"));
+        Assert.All(Edges(baked), length => Assert.True(length <= LightBaker.EdgeOf(lamp) + 1e-4f, $"edge of {length}"));
         var under = Nearest(baked, new Vector3(4, 0, 4));
         var corner = Nearest(baked, new Vector3(0, 0, 0));
         // Light 0.2 + (1 − 1/6.25)² = 0.9056, past the shoulder: 0.857; each channel keeps its tint's share.
@@ -84,12 +84,13 @@ public class LightBakerTests
     public void A_bake_that_would_not_fit_one_mesh_says_so()
     {
         var source = new MeshData();
-        var lamp = new LampLight(Vector3.Zero, Vector3.One, 100f);
-        for (var i = 0; i < 100; i++)
+        // A small lamp over a pile of large triangles: each is cut into 256, far past what one mesh holds.
+        var lamp = new LampLight(new Vector3(0, 0.5f, 0), Vector3.One, 2f);
+        for (var i = 0; i < 200; i++)
         {
-            var a = source.AddVertex(new Vector3(i, 0, 0), Vector3.UnitY, Vector2.Zero, Color.White);
-            source.AddVertex(new Vector3(i + 30, 0, 0), Vector3.UnitY, Vector2.Zero, Color.White);
-            source.AddVertex(new Vector3(i, 0, 30), Vector3.UnitY, Vector2.Zero, Color.White);
+            var a = source.AddVertex(Vector3.Zero, Vector3.UnitY, Vector2.Zero, Color.White);
+            source.AddVertex(new Vector3(12, 0, 0), Vector3.UnitY, Vector2.Zero, Color.White);
+            source.AddVertex(new Vector3(0, 0, 12), Vector3.UnitY, Vector2.Zero, Color.White);
             source.AddTriangle(a, a + 1, a + 2);
         }
 
