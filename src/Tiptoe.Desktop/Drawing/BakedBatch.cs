@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Tiptoe.Desktop.Geometry;
 using Tiptoe.Desktop.View;
 using Tiptoe.Engine.Rendering;
@@ -5,8 +7,8 @@ using Tiptoe.Engine.Rendering;
 namespace Tiptoe.Desktop.Drawing;
 
 /// <summary>
-/// A static batch on the GPU twice: as merged (for the lit shader, when a moving lamp reaches it) and with
-/// its still light baked in. The bake is kept with the light it was made for, and made again only when
+/// A static batch on the GPU twice: as merged (for the lit shader, when its bake does not fit one mesh) and
+/// with its still light baked in. The bake is kept with the light it was made for, and made again only when
 /// that light changes (the scene's mood set, a lamp switched off).
 /// </summary>
 public sealed class BakedBatch : IDisposable
@@ -29,7 +31,7 @@ public sealed class BakedBatch : IDisposable
     public GpuMesh? Baked { get; private set; }
 
     /// <summary>Bakes again when the still light on the batch is not what it was baked for. True when it did.</summary>
-    public bool Follow(in FrameLighting now, ReadOnlySpan<LampLight> reaching, MeshData scratch)
+    public bool Follow(in FrameLighting now, ReadOnlySpan<LampLight> reaching, MeshData scratch, List<Vector4> light)
     {
         if (made && Same(now, lighting) && reaching.SequenceEqual(lamps))
         {
@@ -39,8 +41,11 @@ public sealed class BakedBatch : IDisposable
         lighting = now;
         lamps = reaching.ToArray();
         Baked?.Dispose();
-        Baked = LightBaker.Bake(Batch.Mesh, scratch, now, reaching, Batch.Material == Material.Glow) ? new GpuMesh(scratch) : null;
+        Baked = LightBaker.Bake(Batch.Mesh, scratch, light, now, reaching, Batch.Material == Material.Glow)
+            ? new GpuMesh(scratch, MemoryMarshal.Cast<Vector4, float>(CollectionsMarshal.AsSpan(light)))
+            : null;
         scratch.Clear();
+        light.Clear();
         return true;
     }
 

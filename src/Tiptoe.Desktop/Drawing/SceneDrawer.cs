@@ -29,7 +29,9 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly StaticBatcher batcher = new();
     private readonly Dictionary<StaticBatch, BakedBatch> staticMeshes = new(ReferenceEqualityComparer.Instance);
     private readonly MeshData bakeScratch = new();
-    private readonly BakedShader baked = new();
+    private readonly BakedShader baked = new(withLamps: false);
+    private readonly BakedShader bakedLamps = new(withLamps: true);
+    private readonly List<Vector4> bakedLight = new();
     private readonly LampWatch lamps = new();
     private readonly LightPicker stillLights = new();
     private readonly LightPicker movingLights = new();
@@ -153,6 +155,7 @@ public sealed unsafe class SceneDrawer : IDisposable
 
         shader.SetFrame(frameLighting, eye);
         baked.SetFrame(frameLighting, eye);
+        bakedLamps.SetFrame(frameLighting, eye);
         foreach (var item in opaque)
         {
             Draw(item);
@@ -195,9 +198,8 @@ public sealed unsafe class SceneDrawer : IDisposable
         {
             var min = gpu.Lit.Min;
             var max = gpu.Lit.Max;
-            gpu.Follow(lighting, stillLights.Pick(min, max), bakeScratch);
-            // A moving lamp's light cannot be baked: where one reaches, the batch is lit per pixel as a whole.
-            var bakedMesh = movingLights.Pick(min, max).IsEmpty ? gpu.Baked : null;
+            gpu.Follow(lighting, stillLights.Pick(min, max), bakeScratch, bakedLight);
+            var bakedMesh = gpu.Baked;
             opaque.Add(bakedMesh is null
                 ? new DrawItem(gpu.Lit, batch.Material, EngineColor.White, Matrix4x4.Identity, min, max)
                 : new DrawItem(bakedMesh, batch.Material, EngineColor.White, Matrix4x4.Identity, min, max, Baked: true));
@@ -264,9 +266,13 @@ public sealed unsafe class SceneDrawer : IDisposable
 
     private void DrawBaked(in DrawItem item)
     {
+        // A moving lamp's light cannot be baked: where one reaches, it is added per pixel.
+        var moving = item.Material == EngineMaterial.Glow ? default : movingLights.Pick(item.Min, item.Max);
+        var with = moving.IsEmpty ? baked : bakedLamps;
+        with.SetLights(moving);
         ref var m = ref materials[item.Material];
         var lit = m.Shader;
-        m.Shader = baked.Shader;
+        m.Shader = with.Shader;
         m.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(item.Tint);
         Raylib.DrawMesh(item.Mesh.Mesh, m, Matrix4x4.Transpose(item.World));
         m.Shader = lit;
@@ -310,6 +316,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         depth.Dispose();
         flat.Dispose();
         baked.Dispose();
+        bakedLamps.Dispose();
     }
 
     private void Reset(Scene current)

@@ -6,8 +6,9 @@ using Tiptoe.Engine.UI;
 namespace Tiptoe.Desktop.Geometry;
 
 /// <summary>
-/// Bakes the still light of a merged static mesh into its vertex colours, so it draws with texture times
-/// colour and no per-pixel light. Light is only known at the vertices, so the triangles a lamp reaches are
+/// Bakes the still light of a merged static mesh into a light per vertex (kept beside its colour, as floats,
+/// so light past full is not clipped), so it draws with texture times colour times light and no per-pixel
+/// light. Light is only known at the vertices, so the triangles a lamp reaches are
 /// cut first into pieces no longer than a share of its range (<see cref="EdgeOf"/>): its pool then still
 /// shows as a pool and not as a wash across a whole floor, and a wide lamp, whose light changes slowly,
 /// costs few triangles.
@@ -26,12 +27,13 @@ public static class LightBaker
     public static float EdgeOf(in LampLight lamp) => MathF.Max(MinEdge, lamp.Range / PiecesPerRange);
 
     /// <summary>
-    /// Fills <paramref name="target"/> with <paramref name="source"/>'s triangles, cut where lamps reach, each
-    /// vertex coloured by its own colour times the light there. False when the result would not fit one mesh.
+    /// Fills <paramref name="target"/> with <paramref name="source"/>'s triangles, cut where lamps reach, and
+    /// <paramref name="light"/> with the light at each of its vertices. False when the result would not fit one mesh.
     /// </summary>
-    public static bool Bake(MeshData source, MeshData target, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps, bool glow)
+    public static bool Bake(MeshData source, MeshData target, List<Vector4> light, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps, bool glow)
     {
         target.Clear();
+        light.Clear();
         var indices = source.Indices;
         for (var i = 0; i < indices.Length; i += 3)
         {
@@ -44,7 +46,7 @@ public static class LightBaker
             {
                 return false;
             }
-            Emit(target, a, b, c, splits, lighting, lamps, glow);
+            Emit(target, light, a, b, c, splits, lighting, lamps, glow);
         }
         return true;
     }
@@ -72,13 +74,13 @@ public static class LightBaker
         return splits;
     }
 
-    private static void Emit(MeshData target, in Corner a, in Corner b, in Corner c, int splits, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps, bool glow)
+    private static void Emit(MeshData target, List<Vector4> light, in Corner a, in Corner b, in Corner c, int splits, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps, bool glow)
     {
         if (splits == 0)
         {
-            var first = Add(target, a, lighting, lamps, glow);
-            Add(target, b, lighting, lamps, glow);
-            Add(target, c, lighting, lamps, glow);
+            var first = Add(target, light, a, lighting, lamps, glow);
+            Add(target, light, b, lighting, lamps, glow);
+            Add(target, light, c, lighting, lamps, glow);
             target.AddTriangle(first, first + 1, first + 2);
             return;
         }
@@ -86,18 +88,16 @@ public static class LightBaker
         var ab = Corner.Between(a, b);
         var bc = Corner.Between(b, c);
         var ca = Corner.Between(c, a);
-        Emit(target, a, ab, ca, splits - 1, lighting, lamps, glow);
-        Emit(target, ab, b, bc, splits - 1, lighting, lamps, glow);
-        Emit(target, ca, bc, c, splits - 1, lighting, lamps, glow);
-        Emit(target, ab, bc, ca, splits - 1, lighting, lamps, glow);
+        Emit(target, light, a, ab, ca, splits - 1, lighting, lamps, glow);
+        Emit(target, light, ab, b, bc, splits - 1, lighting, lamps, glow);
+        Emit(target, light, ca, bc, c, splits - 1, lighting, lamps, glow);
+        Emit(target, light, ab, bc, ca, splits - 1, lighting, lamps, glow);
     }
 
-    private static int Add(MeshData target, in Corner corner, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps, bool glow)
+    private static int Add(MeshData target, List<Vector4> light, in Corner corner, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps, bool glow)
     {
-        var light = StaticLight.At(corner.Position, corner.Normal, lighting, lamps, glow);
-        var tint = new Vector3(corner.Color.R, corner.Color.G, corner.Color.B) * light;
-        var baked = Vector3.Clamp(tint + new Vector3(0.5f), Vector3.Zero, new Vector3(255));
-        return target.AddVertex(corner.Position, corner.Normal, corner.TexCoord, new Color((byte)baked.X, (byte)baked.Y, (byte)baked.Z, corner.Color.A));
+        light.Add(new Vector4(StaticLight.At(corner.Position, corner.Normal, lighting, lamps, glow), 1f));
+        return target.AddVertex(corner.Position, corner.Normal, corner.TexCoord, corner.Color);
     }
 
     /// <summary>A vertex of a triangle being cut: what it carries besides its light.</summary>

@@ -42,14 +42,13 @@ public class LightBakerTests
         source.AddVertex(new Vector3(0.1f, 0, 0), normal, Vector2.Zero, Color.White);
         source.AddVertex(new Vector3(0, 0, 0.1f), normal, Vector2.Zero, Color.White);
         source.AddTriangle(0, 1, 2);
-        var baked = new MeshData();
+        var light = new List<Vector4>();
 
-        Assert.True(LightBaker.Bake(source, baked, lighting, lamps, glow));
+        Assert.True(LightBaker.Bake(source, new MeshData(), light, lighting, lamps, glow));
 
-        var colour = baked.ColorOf(v);
-        Assert.True(Math.Abs(colour.R - expected) <= 1, $"{situation}: {colour.R}, not {expected}");
-        Assert.Equal(colour.R, colour.B);
-        Assert.Equal(255, colour.A);
+        var shown = Shown(Color.White, light[v]);
+        Assert.True(Math.Abs(shown.R - expected) <= 1, $"{situation}: {shown.R}, not {expected}");
+        Assert.Equal(shown.R, shown.B);
     }
 
     [Fact]
@@ -63,20 +62,21 @@ public class LightBakerTests
         var batches = Batch(world.Scene);
         var lamp = new LampLight(new Vector3(4, 1, 4), Vector3.One, 2.5f);
         var baked = new MeshData();
+        var light = new List<Vector4>();
 
         var lit = batches.Single(b => b.Mesh.Min.X < 10).Mesh;
-        Assert.True(LightBaker.Bake(lit, baked, AmbientOnly, [lamp], glow: false));
+        Assert.True(LightBaker.Bake(lit, baked, light, AmbientOnly, [lamp], glow: false));
+        Assert.Equal(baked.VertexCount, light.Count);
         Assert.All(Edges(baked), length => Assert.True(length <= LightBaker.EdgeOf(lamp) + 1e-4f, $"edge of {length}"));
         var under = Nearest(baked, new Vector3(4, 0, 4));
         var corner = Nearest(baked, new Vector3(0, 0, 0));
         // Light 0.2 + (1 − 1/6.25)² = 0.9056, past the shoulder: 0.857; each channel keeps its tint's share.
-        Assert.InRange(baked.ColorOf(under).R, 170, 173);
-        Assert.InRange(baked.ColorOf(under).G, 85, 87);
-        Assert.Equal(40, baked.ColorOf(corner).R);
-        Assert.Equal(20, baked.ColorOf(corner).G);
+        Assert.InRange(Shown(baked.ColorOf(under), light[under]).R, 170, 173);
+        Assert.InRange(Shown(baked.ColorOf(under), light[under]).G, 85, 87);
+        Assert.Equal((40, 20), ((int)Shown(baked.ColorOf(corner), light[corner]).R, (int)Shown(baked.ColorOf(corner), light[corner]).G));
 
         var far = batches.Single(b => b.Mesh.Min.X > 10).Mesh;
-        Assert.True(LightBaker.Bake(far, baked, AmbientOnly, [lamp], glow: false));
+        Assert.True(LightBaker.Bake(far, baked, light, AmbientOnly, [lamp], glow: false));
         Assert.Equal(far.TriangleCount, baked.TriangleCount);
     }
 
@@ -94,8 +94,12 @@ public class LightBakerTests
             source.AddTriangle(a, a + 1, a + 2);
         }
 
-        Assert.False(LightBaker.Bake(source, new MeshData(), AmbientOnly, [lamp], glow: false));
+        Assert.False(LightBaker.Bake(source, new MeshData(), [], AmbientOnly, [lamp], glow: false));
     }
+
+    /// <summary>A vertex's colour on screen in bytes, as the baked shader makes it: colour times light (white texture, no fog).</summary>
+    private static Color Shown(Color colour, Vector4 light) => new(
+        (byte)Math.Clamp(colour.R * light.X + 0.5f, 0, 255), (byte)Math.Clamp(colour.G * light.Y + 0.5f, 0, 255), (byte)Math.Clamp(colour.B * light.Z + 0.5f, 0, 255), colour.A);
 
     private static List<float> Edges(MeshData mesh)
     {
