@@ -76,6 +76,9 @@ public sealed unsafe class SceneDrawer : IDisposable
 
     public StaticBatcher Batcher => batcher;
 
+    /// <summary>Static batches baked since the drawer was made (for the frame report).</summary>
+    public int Bakes { get; private set; }
+
     /// <summary>A frame without a 3D view: nothing was sent.</summary>
     public void NothingDrawn()
     {
@@ -198,7 +201,10 @@ public sealed unsafe class SceneDrawer : IDisposable
         {
             var min = gpu.Lit.Min;
             var max = gpu.Lit.Max;
-            gpu.Follow(lighting, stillLights.Pick(min, max), bakeScratch, bakedLight);
+            if (gpu.Follow(lighting, stillLights.Pick(min, max), bakeScratch, bakedLight))
+            {
+                Bakes++;
+            }
             var bakedMesh = gpu.Baked;
             opaque.Add(bakedMesh is null
                 ? new DrawItem(gpu.Lit, batch.Material, EngineColor.White, Matrix4x4.Identity, min, max)

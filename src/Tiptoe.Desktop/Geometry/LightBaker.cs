@@ -34,6 +34,9 @@ public static class LightBaker
     {
         target.Clear();
         light.Clear();
+        // Corners the cut shares are made once: a software renderer shades every vertex it is sent on one thread.
+        var made = new Dictionary<Corner, int>();
+        var bake = new Baking(target, light, made, lighting, glow);
         var indices = source.Indices;
         for (var i = 0; i < indices.Length; i += 3)
         {
@@ -46,7 +49,7 @@ public static class LightBaker
             {
                 return false;
             }
-            Emit(target, light, a, b, c, splits, lighting, lamps, glow);
+            Emit(bake, a, b, c, splits, lamps);
         }
         return true;
     }
@@ -74,31 +77,37 @@ public static class LightBaker
         return splits;
     }
 
-    private static void Emit(MeshData target, List<Vector4> light, in Corner a, in Corner b, in Corner c, int splits, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps, bool glow)
+    private static void Emit(Baking bake, in Corner a, in Corner b, in Corner c, int splits, ReadOnlySpan<LampLight> lamps)
     {
         if (splits == 0)
         {
-            var first = Add(target, light, a, lighting, lamps, glow);
-            Add(target, light, b, lighting, lamps, glow);
-            Add(target, light, c, lighting, lamps, glow);
-            target.AddTriangle(first, first + 1, first + 2);
+            bake.Target.AddTriangle(Add(bake, a, lamps), Add(bake, b, lamps), Add(bake, c, lamps));
             return;
         }
         // Halving every edge keeps the winding and gives both triangles of a shared edge the same new corners.
         var ab = Corner.Between(a, b);
         var bc = Corner.Between(b, c);
         var ca = Corner.Between(c, a);
-        Emit(target, light, a, ab, ca, splits - 1, lighting, lamps, glow);
-        Emit(target, light, ab, b, bc, splits - 1, lighting, lamps, glow);
-        Emit(target, light, ca, bc, c, splits - 1, lighting, lamps, glow);
-        Emit(target, light, ab, bc, ca, splits - 1, lighting, lamps, glow);
+        Emit(bake, a, ab, ca, splits - 1, lamps);
+        Emit(bake, ab, b, bc, splits - 1, lamps);
+        Emit(bake, ca, bc, c, splits - 1, lamps);
+        Emit(bake, ab, bc, ca, splits - 1, lamps);
     }
 
-    private static int Add(MeshData target, List<Vector4> light, in Corner corner, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps, bool glow)
+    private static int Add(Baking bake, in Corner corner, ReadOnlySpan<LampLight> lamps)
     {
-        light.Add(new Vector4(StaticLight.At(corner.Position, corner.Normal, lighting, lamps, glow), 1f));
-        return target.AddVertex(corner.Position, corner.Normal, corner.TexCoord, corner.Color);
+        if (bake.Made.TryGetValue(corner, out var known))
+        {
+            return known;
+        }
+        bake.Light.Add(new Vector4(StaticLight.At(corner.Position, corner.Normal, bake.Lighting, lamps, bake.Glow), 1f));
+        var index = bake.Target.AddVertex(corner.Position, corner.Normal, corner.TexCoord, corner.Color);
+        bake.Made[corner] = index;
+        return index;
     }
+
+    /// <summary>What one bake writes into and the light it is made under.</summary>
+    private sealed record Baking(MeshData Target, List<Vector4> Light, Dictionary<Corner, int> Made, FrameLighting Lighting, bool Glow);
 
     /// <summary>A vertex of a triangle being cut: what it carries besides its light.</summary>
     private readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 TexCoord, Color Color)

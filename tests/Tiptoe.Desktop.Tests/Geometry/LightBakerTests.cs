@@ -84,13 +84,14 @@ public class LightBakerTests
     public void A_bake_that_would_not_fit_one_mesh_says_so()
     {
         var source = new MeshData();
-        // A small lamp over a pile of large triangles: each is cut into 256, far past what one mesh holds.
+        // A small lamp over a stack of large triangles: each is cut into 256 with some 150 corners, far past what one mesh holds.
         var lamp = new LampLight(new Vector3(0, 0.5f, 0), Vector3.One, 2f);
-        for (var i = 0; i < 200; i++)
+        for (var i = 0; i < 600; i++)
         {
-            var a = source.AddVertex(Vector3.Zero, Vector3.UnitY, Vector2.Zero, Color.White);
-            source.AddVertex(new Vector3(12, 0, 0), Vector3.UnitY, Vector2.Zero, Color.White);
-            source.AddVertex(new Vector3(0, 0, 12), Vector3.UnitY, Vector2.Zero, Color.White);
+            var y = new Vector3(0, i * 0.001f, 0);
+            var a = source.AddVertex(y, Vector3.UnitY, Vector2.Zero, Color.White);
+            source.AddVertex(y + new Vector3(12, 0, 0), Vector3.UnitY, Vector2.Zero, Color.White);
+            source.AddVertex(y + new Vector3(0, 0, 12), Vector3.UnitY, Vector2.Zero, Color.White);
             source.AddTriangle(a, a + 1, a + 2);
         }
 

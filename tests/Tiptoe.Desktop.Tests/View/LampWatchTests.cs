@@ -32,6 +32,23 @@ public class LampWatchTests
     }
 
     [Fact]
+    public void A_lantern_a_character_carries_is_moving_from_the_first_frame()
+    {
+        PointLight? lantern = null;
+        using var world = new SceneFixture(scene =>
+        {
+            var walker = scene.CreateObject("Walker");
+            walker.AddComponent<CharacterVisual>();
+            lantern = scene.CreateObject("Lantern", scene.CreateObject("Hand", walker)).AddComponent<PointLight>();
+        });
+        var watch = new LampWatch();
+
+        watch.Sort([lantern!]);
+
+        Assert.Equal([lantern!], watch.Moving);
+    }
+
+    [Fact]
     public void A_lamp_switched_off_and_on_again_once_stays_still()
     {
         PointLight? lamp = null;
