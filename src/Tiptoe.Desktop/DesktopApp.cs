@@ -56,13 +56,14 @@ public static class DesktopApp
             {
                 if (frames > 0)
                 {
-                    director.AfterFrame(session.Runtime, dt);
+                    director.AfterFrame(session.Runtime, new FrameSample(dt, session.DrawCalls, session.Triangles));
                 }
                 if (!director.BeforeFrame(session.Runtime))
                 {
                     return DesktopExitCode.Ok;
                 }
             }
+            session.DrawFlat = director?.DrawFlat ?? false;
             smoke?.BeginFrame(frames == 0 ? null : dt);
             var submitted = session.Frame(dt);
             if (frames == 0)

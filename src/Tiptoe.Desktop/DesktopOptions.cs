@@ -76,6 +76,12 @@ public sealed class DesktopOptions
     /// <summary>The game's own fullscreen choice, read every frame; the window follows it when it changes.</summary>
     public Func<bool?>? FullscreenWanted { get; init; }
 
+    /// <summary>
+    /// The game's render scale choice, read every frame: the share (0.5 to 1) of the window's size the 3D view is
+    /// drawn at, or 0 for Auto, which steps it to hold 60 frames a second. Null draws at full size.
+    /// </summary>
+    public Func<float>? RenderScale { get; init; }
+
     /// <summary>Drives the run frame by frame (a benchmark tour); null for play.</summary>
     public IFrameDirector? Director { get; init; }
 }

@@ -30,6 +30,7 @@ public sealed class DesktopSession : IDisposable
     private readonly IAudioBackend audio;
     private readonly RaylibInput input;
     private readonly CardAdService? ads;
+    private readonly Scaling.AutoRenderScale autoScale = new();
 
     private DesktopSession(DesktopOptions options, GameWindow window, FrameRenderer renderer, IAudioBackend audio, DesktopHost host, RaylibInput input, Runtime runtime)
     {
@@ -59,9 +60,25 @@ public sealed class DesktopSession : IDisposable
 
     public int Height { get; private set; }
 
+    /// <summary>The share of the window's size the last frame's 3D view was drawn at.</summary>
+    public float RenderScale { get; private set; } = 1f;
+
+    /// <summary>Draws the 3D view flat and unlit from the next frame on (the benchmark's floor).</summary>
+    public bool DrawFlat
+    {
+        get => renderer.Scene.Flat;
+        set => renderer.Scene.Flat = value;
+    }
+
+    /// <summary>Draw calls of the last frame's 3D pass.</summary>
+    public int DrawCalls => renderer.Scene.DrawCalls;
+
+    /// <summary>Triangles the last frame's 3D pass drew.</summary>
+    public int Triangles => renderer.Scene.Triangles;
+
     /// <summary>What the last frame's 3D pass cost, for a report.</summary>
     public string DrawSummary => FormattableString.Invariant(
-        $"{renderer.Scene.DrawCalls} draw calls, {renderer.Scene.Batcher.Batches.Count} static batches merged {renderer.Scene.Batcher.Rebuilds} times");
+        $"{renderer.Scene.DrawCalls} draw calls, {renderer.Scene.Batcher.Batches.Count} static batches merged {renderer.Scene.Batcher.Rebuilds} times, baked {renderer.Scene.Bakes} times");
 
     /// <summary>Opens the window and makes the runtime, or returns null with the reason when there is no display to draw on.</summary>
     public static DesktopSession? Open(DesktopOptions options, DebugLog log, SceneCatalog catalog, out string? error)
@@ -141,11 +158,23 @@ public sealed class DesktopSession : IDisposable
         renderer.Collect(Runtime);
         var pointer = Raylib.GetMousePosition();
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        RenderScale = ScaleFor(dt);
         Raylib.BeginDrawing();
-        renderer.Draw(Runtime, Width, Height, Runtime.Time.DeltaTime, ads, pointer, held);
+        renderer.Draw(Runtime, Width, Height, Runtime.Time.DeltaTime, ads, pointer, held, RenderScale);
         var submitted = Stopwatch.GetElapsedTime(workStart).TotalSeconds;
         Raylib.EndDrawing();
         return submitted;
+    }
+
+    /// <summary>The scale chosen in the settings, or Auto's step after the frame that took <paramref name="dt"/>.</summary>
+    private float ScaleFor(double dt)
+    {
+        var wanted = options.RenderScale?.Invoke() ?? 1f;
+        if (wanted <= 0f)
+        {
+            return autoScale.Observe(dt);
+        }
+        return Math.Clamp(wanted, Scaling.AutoRenderScale.Smallest, 1f);
     }
 
     /// <summary>Takes every screenshot asked for since the last call, at its multiple of the window's size.</summary>

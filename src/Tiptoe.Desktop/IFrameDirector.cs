@@ -10,6 +10,9 @@ public interface IFrameDirector
     /// <summary>Called before each frame's tick, between frames; false ends the run.</summary>
     bool BeforeFrame(Runtime runtime);
 
-    /// <summary>Called after each drawn frame with the real seconds it took.</summary>
-    void AfterFrame(Runtime runtime, double frameSeconds);
+    /// <summary>Called after each drawn frame with the real seconds it took and what it drew.</summary>
+    void AfterFrame(Runtime runtime, in FrameSample frame);
+
+    /// <summary>Read before each frame is drawn: true draws the 3D view flat and unlit (the renderer's floor).</summary>
+    bool DrawFlat => false;
 }

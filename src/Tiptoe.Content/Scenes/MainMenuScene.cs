@@ -73,7 +73,11 @@ public static class MainMenuScene
         var headBob = ui.Button("HeadBobToggle", settings, TopLeft, At(290, 464), new Vector2(210, 56), "");
         controls.HeadBobLabel = ui.Label("HeadBobText", headBob.GameObject, TopLeft, Vector2.Zero, new Vector2(210, 56), "Head bob: on", 22);
         headBob.Bind(controls, nameof(SettingsControls.ToggleHeadBob));
-        var close = ui.Button("Close", settings, TopLeft, At(180, 544), new Vector2(200, 56), "Close");
+        var renderScale = kit.Obj("RenderScaleSetting", settings).AddComponent<RenderScaleSetting>();
+        var scaleButton = ui.Button("RenderScaleToggle", settings, TopLeft, At(60, 544), new Vector2(210, 56), "");
+        renderScale.RenderScaleLabel = ui.Label("RenderScaleText", scaleButton.GameObject, TopLeft, Vector2.Zero, new Vector2(210, 56), "Render scale: Auto", 22);
+        scaleButton.Bind(renderScale, nameof(RenderScaleSetting.NextRenderScale));
+        var close = ui.Button("Close", settings, TopLeft, At(290, 544), new Vector2(210, 56), "Close");
         close.Bind(menu, nameof(Menu.BtnSFX));
         close.Bind(controls, nameof(SettingsControls.CloseSettings));
 

@@ -4,5 +4,8 @@ using Tiptoe.Engine.UI;
 
 namespace Tiptoe.Desktop.Drawing;
 
-/// <summary>One mesh to draw this frame: where, with which material and tint, and the box its lights are picked for.</summary>
-public readonly record struct DrawItem(GpuMesh Mesh, Material Material, Color Tint, Matrix4x4 World, Vector3 Min, Vector3 Max);
+/// <summary>
+/// One mesh to draw this frame: where, with which material and tint, and the box its lights are picked for;
+/// a baked mesh carries its light in its colours and draws without the lights.
+/// </summary>
+public readonly record struct DrawItem(GpuMesh Mesh, Material Material, Color Tint, Matrix4x4 World, Vector3 Min, Vector3 Max, bool Baked = false);

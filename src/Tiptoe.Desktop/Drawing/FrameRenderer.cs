@@ -25,6 +25,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly TextDrawer text;
     private readonly UiDrawer ui;
     private readonly AdCardDrawer adCards;
+    private readonly Scaling.ScaledView scaled = new();
 
     /// <param name="art">The pictures and material textures to draw with; null draws plain materials and no pictures.</param>
     public FrameRenderer(DebugLog log, (Task<PreparedFont?> Regular, Task<PreparedFont?> Bold) fonts, Engine.Rendering.IArtSource? art)
@@ -60,7 +61,9 @@ public sealed class FrameRenderer : IDisposable
     }
 
     /// <param name="gameDelta">Game seconds to move particles and walk cycles by (zero when drawing the same frame again).</param>
-    public void Draw(Runtime runtime, int width, int height, float gameDelta, CardAdService? ads, Vector2 pointer, bool pointerHeld)
+    /// <param name="renderScale">The share of the size the 3D view is drawn at before it is stretched over it (1 draws it straight);
+    /// below 1 only when drawing to the window, not into another texture.</param>
+    public void Draw(Runtime runtime, int width, int height, float gameDelta, CardAdService? ads, Vector2 pointer, bool pointerHeld, float renderScale = 1f)
     {
         var camera = CameraSelector.Choose(Set.Cameras);
         var current = runtime.Scenes.Current;
@@ -68,12 +71,19 @@ public sealed class FrameRenderer : IDisposable
         if (camera is null || current is null || width < 1 || height < 1)
         {
             Raylib.ClearBackground(NoCamera);
+            scene.NothingDrawn();
         }
         else
         {
-            Raylib.ClearBackground(Palette.ToRaylib(camera.ClearColor));
             var view = CameraView.Of(camera, width / (float)Math.Max(1, height));
+            var (w, h) = Scaling.ScaledView.SizeOf(width, height, renderScale);
+            var intoTexture = (w != width || h != height) && scaled.Begin(w, h);
+            Raylib.ClearBackground(Palette.ToRaylib(camera.ClearColor));
             scene.Draw(current, Set, view, gameDelta);
+            if (intoTexture)
+            {
+                scaled.End(width, height);
+            }
         }
         var scaler = new CanvasScaler(width, height);
         ui.Draw(Set, runtime, scaler, pointerHeld);
@@ -86,6 +96,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         scene.Dispose();
+        scaled.Dispose();
         pictures.Dispose();
         materials.Dispose();
         shader.Dispose();

@@ -12,6 +12,12 @@ public sealed unsafe class GpuMesh : IDisposable
     private bool disposed;
 
     public GpuMesh(MeshData data, bool dynamic = false)
+        : this(data, default, dynamic)
+    {
+    }
+
+    /// <param name="light">Four floats a vertex, sent as the vertex tangents (the baked light); empty sends none.</param>
+    public GpuMesh(MeshData data, ReadOnlySpan<float> light, bool dynamic = false)
     {
         var mesh = new Mesh
         {
@@ -22,6 +28,7 @@ public sealed unsafe class GpuMesh : IDisposable
             TexCoords = Copy(data.TexCoords),
             Colors = Copy(data.Colors),
             Indices = Copy(data.Indices),
+            Tangents = light.IsEmpty ? null : Copy(light),
         };
         Raylib.UploadMesh(ref mesh, dynamic);
         Mesh = mesh;

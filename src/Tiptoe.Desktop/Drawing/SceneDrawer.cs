@@ -27,7 +27,14 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly PictureTextures pictures;
     private readonly ShapeCache shapes = new();
     private readonly StaticBatcher batcher = new();
-    private readonly Dictionary<StaticBatch, GpuMesh> staticMeshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<StaticBatch, BakedBatch> staticMeshes = new(ReferenceEqualityComparer.Instance);
+    private readonly MeshData bakeScratch = new();
+    private readonly BakedShader baked = new(withLamps: false);
+    private readonly BakedShader bakedLamps = new(withLamps: true);
+    private readonly List<Vector4> bakedLight = new();
+    private readonly LampWatch lamps = new();
+    private readonly LightPicker stillLights = new();
+    private readonly LightPicker movingLights = new();
     private readonly List<StaticBatch> staleBatches = new();
     private readonly Dictionary<CharacterVisual, float> walkPhases = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ParticleEmitter, ParticlePool> pools = new(ReferenceEqualityComparer.Instance);
@@ -35,10 +42,11 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> seeThrough = new();
     private readonly DepthShader depth = new();
+    private readonly FlatShader flat = new();
     private readonly List<CharacterPart> parts = new();
     private readonly CharacterMeshes characterMeshes = new();
     private readonly LightPicker lightPicker = new();
-    private readonly List<(StaticBatch Batch, GpuMesh Gpu)> visibleBatches = new();
+    private readonly List<(StaticBatch Batch, BakedBatch Gpu)> visibleBatches = new();
     private Frustum frustum;
     private Scene? scene;
     private int batchVersion = -1;
@@ -53,7 +61,30 @@ public sealed unsafe class SceneDrawer : IDisposable
     /// <summary>Draw calls of the last frame's 3D pass (for the frame report).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles the last frame's 3D pass drew (the depth pass not counted).</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>
+    /// Lays the depth down first so each pixel is shaded once. It paid while every static surface was lit
+    /// per pixel; with the still light baked, static batches drawn nearest first cost less than a second
+    /// pass over every triangle, so it is off.
+    /// </summary>
+    public bool DepthPrePass { get; set; }
+
+    /// <summary>Draws every mesh flat and unlit in one pass: the floor the frame benchmark measures against.</summary>
+    public bool Flat { get; set; }
+
     public StaticBatcher Batcher => batcher;
+
+    /// <summary>Static batches baked since the drawer was made (for the frame report).</summary>
+    public int Bakes { get; private set; }
+
+    /// <summary>A frame without a 3D view: nothing was sent.</summary>
+    public void NothingDrawn()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+    }
 
     public void Draw(Scene current, RenderSet set, in CameraView view, float gameDelta)
     {
@@ -62,6 +93,7 @@ public sealed unsafe class SceneDrawer : IDisposable
             Reset(current);
         }
         DrawCalls = 0;
+        Triangles = 0;
         SyncStatic(set);
 
         var lighting = set.Lighting;
@@ -74,9 +106,12 @@ public sealed unsafe class SceneDrawer : IDisposable
             FogDensity = lighting is null ? 0f : MathF.Max(0, lighting.FogDensity),
         };
         lightPicker.Gather(set.Lights);
+        lamps.Sort(set.Lights);
+        stillLights.Gather(lamps.Still);
+        movingLights.Gather(lamps.Moving);
         frustum = view.Frustum;
         var time = (float)(current.Runtime.Time.Time);
-        Gather(set, view.Position, gameDelta, time);
+        Gather(set, frameLighting, view.Position, gameDelta, time);
 
         // The 3D mode pushes the 2D matrices so the UI gets them back; the camera's own matrices replace Raylib's.
         Raylib.BeginMode3D(new Camera3D { Position = view.Position, Target = view.Position + view.Forward, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
@@ -86,26 +121,14 @@ public sealed unsafe class SceneDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
 
-        Rlgl.ColorMask(false, false, false, false);
-        foreach (var item in opaque)
+        if (Flat)
         {
-            Raylib.DrawMesh(item.Mesh.Mesh, depth.Material, Matrix4x4.Transpose(item.World));
-            DrawCalls++;
+            DrawFlat();
         }
-        Rlgl.ColorMask(true, true, true, true);
-
-        shader.SetFrame(frameLighting, view.Position);
-        Rlgl.DisableDepthMask();
-        foreach (var item in opaque)
+        else
         {
-            Draw(item);
+            DrawLit(frameLighting, view.Position);
         }
-        Rlgl.EnableDepthMask();
-        foreach (var item in seeThrough)
-        {
-            Draw(item);
-        }
-        shader.SetUnlit(false);
 
         // Pictures and particles are see-through: they are hidden by walls but hide nothing themselves.
         Rlgl.SetCullFace(CullBack);
@@ -119,15 +142,73 @@ public sealed unsafe class SceneDrawer : IDisposable
         Raylib.EndMode3D();
     }
 
+    private void DrawLit(in FrameLighting frameLighting, Vector3 eye)
+    {
+        if (DepthPrePass)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            foreach (var item in opaque)
+            {
+                Raylib.DrawMesh(item.Mesh.Mesh, depth.Material, Matrix4x4.Transpose(item.World));
+                DrawCalls++;
+            }
+            Rlgl.ColorMask(true, true, true, true);
+            Rlgl.DisableDepthMask();
+        }
+
+        shader.SetFrame(frameLighting, eye);
+        baked.SetFrame(frameLighting, eye);
+        bakedLamps.SetFrame(frameLighting, eye);
+        foreach (var item in opaque)
+        {
+            Draw(item);
+        }
+        Rlgl.EnableDepthMask();
+        foreach (var item in seeThrough)
+        {
+            Draw(item);
+        }
+        shader.SetUnlit(false);
+    }
+
+    private void DrawFlat()
+    {
+        foreach (var item in opaque)
+        {
+            DrawFlat(item);
+        }
+        foreach (var item in seeThrough)
+        {
+            DrawFlat(item);
+        }
+    }
+
+    private void DrawFlat(in DrawItem item)
+    {
+        flat.Material.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(item.Tint);
+        Raylib.DrawMesh(item.Mesh.Mesh, flat.Material, Matrix4x4.Transpose(item.World));
+        DrawCalls++;
+        Triangles += item.Mesh.Mesh.TriangleCount;
+    }
+
     /// <summary>Everything the 3D passes draw this frame, culled, static batches nearest first.</summary>
-    private void Gather(RenderSet set, Vector3 eye, float dt, float time)
+    private void Gather(RenderSet set, in FrameLighting lighting, Vector3 eye, float dt, float time)
     {
         opaque.Clear();
         seeThrough.Clear();
         SortStatic(eye);
         foreach (var (batch, gpu) in visibleBatches)
         {
-            opaque.Add(new DrawItem(gpu, batch.Material, EngineColor.White, Matrix4x4.Identity, gpu.Min, gpu.Max));
+            var min = gpu.Lit.Min;
+            var max = gpu.Lit.Max;
+            if (gpu.Follow(lighting, stillLights.Pick(min, max), bakeScratch, bakedLight))
+            {
+                Bakes++;
+            }
+            var bakedMesh = gpu.Baked;
+            opaque.Add(bakedMesh is null
+                ? new DrawItem(gpu.Lit, batch.Material, EngineColor.White, Matrix4x4.Identity, min, max)
+                : new DrawItem(bakedMesh, batch.Material, EngineColor.White, Matrix4x4.Identity, min, max, Baked: true));
         }
         foreach (var r in set.Meshes)
         {
@@ -175,12 +256,34 @@ public sealed unsafe class SceneDrawer : IDisposable
 
     private void Draw(in DrawItem item)
     {
+        if (item.Baked)
+        {
+            DrawBaked(item);
+            return;
+        }
         shader.SetLights(item.Material == EngineMaterial.Glow ? default : lightPicker.Pick(item.Min, item.Max));
         shader.SetUnlit(item.Material == EngineMaterial.Glow);
         ref var m = ref materials[item.Material];
         m.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(item.Tint);
         Raylib.DrawMesh(item.Mesh.Mesh, m, Matrix4x4.Transpose(item.World));
         DrawCalls++;
+        Triangles += item.Mesh.Mesh.TriangleCount;
+    }
+
+    private void DrawBaked(in DrawItem item)
+    {
+        // A moving lamp's light cannot be baked: where one reaches, it is added per pixel.
+        var moving = item.Material == EngineMaterial.Glow ? default : movingLights.Pick(item.Min, item.Max);
+        var with = moving.IsEmpty ? baked : bakedLamps;
+        with.SetLights(moving);
+        ref var m = ref materials[item.Material];
+        var lit = m.Shader;
+        m.Shader = with.Shader;
+        m.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(item.Tint);
+        Raylib.DrawMesh(item.Mesh.Mesh, m, Matrix4x4.Transpose(item.World));
+        m.Shader = lit;
+        DrawCalls++;
+        Triangles += item.Mesh.Mesh.TriangleCount;
     }
 
     /// <summary>Keeps the static batches in view, nearest first, so near walls hide what is behind them before it is shaded.</summary>
@@ -190,7 +293,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         var batches = batcher.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
-            if (staticMeshes.TryGetValue(batches[i], out var gpu) && frustum.Intersects(gpu.Min, gpu.Max))
+            if (staticMeshes.TryGetValue(batches[i], out var gpu) && frustum.Intersects(gpu.Lit.Min, gpu.Lit.Max))
             {
                 visibleBatches.Add((batches[i], gpu));
             }
@@ -209,7 +312,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         }
     }
 
-    private static float DistanceSquared(Vector3 eye, GpuMesh mesh) => Vector3.DistanceSquared(Vector3.Clamp(eye, mesh.Min, mesh.Max), eye);
+    private static float DistanceSquared(Vector3 eye, BakedBatch batch) => Vector3.DistanceSquared(Vector3.Clamp(eye, batch.Lit.Min, batch.Lit.Max), eye);
 
     public void Dispose()
     {
@@ -217,6 +320,9 @@ public sealed unsafe class SceneDrawer : IDisposable
         shapes.Dispose();
         characterMeshes.Dispose();
         depth.Dispose();
+        flat.Dispose();
+        baked.Dispose();
+        bakedLamps.Dispose();
     }
 
     private void Reset(Scene current)
@@ -227,6 +333,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         batchVersion = -1;
         walkPhases.Clear();
         pools.Clear();
+        lamps.Clear();
         characterMeshes.Dispose();
     }
 
@@ -264,7 +371,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         {
             if (!staticMeshes.ContainsKey(b))
             {
-                staticMeshes[b] = new GpuMesh(b.Mesh);
+                staticMeshes[b] = new BakedBatch(b);
             }
         }
     }

@@ -33,12 +33,15 @@ public sealed class LightPicker
             {
                 continue;
             }
-            all[Count++] = l.ConeAngle >= 360f
-                ? new LampLight(l.Transform.Position, Linear(l.Color) * l.Intensity, l.Range)
-                : new LampLight(l.Transform.Position, Linear(l.Color) * l.Intensity, l.Range, l.Transform.Forward,
-                    MathF.Cos(Math.Max(l.ConeAngle, 0f) * 0.5f * (MathF.PI / 180f)), Math.Clamp(l.OutsideCone, 0f, 1f));
+            all[Count++] = Of(l);
         }
     }
+
+    /// <summary>A lamp as the shader takes it.</summary>
+    public static LampLight Of(PointLight l) => l.ConeAngle >= 360f
+        ? new LampLight(l.Transform.Position, Linear(l.Color) * l.Intensity, l.Range)
+        : new LampLight(l.Transform.Position, Linear(l.Color) * l.Intensity, l.Range, l.Transform.Forward,
+            MathF.Cos(Math.Max(l.ConeAngle, 0f) * 0.5f * (MathF.PI / 180f)), Math.Clamp(l.OutsideCone, 0f, 1f));
 
     /// <summary>The gathered lights that reach the box, nearest its centre first.</summary>
     public ReadOnlySpan<LampLight> Pick(Vector3 min, Vector3 max)

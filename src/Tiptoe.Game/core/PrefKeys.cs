@@ -47,6 +47,9 @@ public static class PrefKeys
     /// <summary>0 once the player has switched the head bob off in the settings panel; absent or 1 means on.</summary>
     public const string HeadBob = "HeadBob";
 
+    /// <summary>The render scale chosen in the settings panel, in percent of the window's size; 0 is Auto.</summary>
+    public const string RenderScale = "RenderScale";
+
     public const string LevelUnlockPrefix = "Level";
 
     /// <summary>"Level" + index: 1 when that level is unlocked. Index 0 has no key; it is always open.</summary>

@@ -64,7 +64,7 @@ public static class WindowedAutoplay
             return !session.Done;
         }
 
-        public void AfterFrame(Runtime runtime, double frameSeconds)
+        public void AfterFrame(Runtime runtime, in FrameSample frame)
         {
         }
     }

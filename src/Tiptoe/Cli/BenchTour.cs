@@ -10,94 +10,138 @@ using Tiptoe.Game.play;
 namespace Tiptoe.Cli;
 
 /// <summary>
-/// The frame-time benchmark: every level of the gameplay scene in turn, seen through a camera that turns
-/// once round at the level's spawn point, with each level's median, 99th percentile and frame rate.
+/// The frame-time benchmark: every level of the gameplay scene, the street with its undead and fire, the main
+/// menu and the level selection, each seen in turn (the levels and the street through a camera that turns
+/// once round where the player starts). Every other measured frame is drawn flat and unlit, so each scene
+/// is set against the renderer's floor for its own triangles under the same machine load, and reported as
+/// its median, 99th percentile, frame rate, what it drew and its ratio to that floor.
 /// </summary>
 public sealed class BenchTour : IFrameDirector
 {
     public const int WarmFrames = 30;
-    public const int MeasuredFrames = 240;
 
-    private readonly int levels;
+    /// <summary>Measured frames per scene, half of them drawn flat.</summary>
+    public const int MeasuredFrames = 480;
+
+    /// <summary>The street's opening cut-scene plays out first, so the undead are in the measured frames.</summary>
+    private const int StreetWarmFrames = 600;
+
+    private readonly List<BenchScene> scenes = new();
     private readonly TextWriter output;
-    private readonly List<double> times = new();
-    private int level = -1;
+    private readonly BenchFigures lit = new();
+    private readonly BenchFigures floor = new();
+    private int index = -1;
     private int frame;
+    private int warm;
     private Transform? camera;
     private float start;
     private double lowestMedianFps = double.MaxValue;
+    private double highestRatio;
 
     public BenchTour(int levels, TextWriter output)
     {
-        this.levels = levels;
         this.output = output;
+        for (var i = 0; i < levels; i++)
+        {
+            var level = i;
+            scenes.Add(new BenchScene($"level {level}", SceneNames.GamePlayFinal, level, WarmFrames));
+        }
+        scenes.Add(new BenchScene(SceneNames.Gameplay, SceneNames.Gameplay, null, StreetWarmFrames));
+        scenes.Add(new BenchScene(SceneNames.MainMenu, SceneNames.MainMenu, null, WarmFrames));
+        scenes.Add(new BenchScene(SceneNames.LevelSelection, SceneNames.LevelSelection, null, WarmFrames));
     }
 
     public double LowestMedianFps => lowestMedianFps;
 
+    public double HighestRatio => highestRatio;
+
+    public bool DrawFlat => frame > warm && (frame - warm) % 2 == 0;
+
     public bool BeforeFrame(Runtime runtime)
     {
-        if (level < 0 || frame >= WarmFrames + MeasuredFrames)
+        if (index < 0 || frame >= warm + MeasuredFrames)
         {
-            if (level >= 0)
+            if (index >= 0)
             {
-                Report();
+                Report(scenes[index].Name);
             }
-            level++;
-            if (level >= levels)
+            index++;
+            if (index >= scenes.Count)
             {
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"lowest median fps: {lowestMedianFps:F0}"));
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"highest ratio: {highestRatio:F2}"));
                 return false;
             }
-            Begin(runtime);
-        }
-        if (camera is not null)
-        {
-            var turn = (frame - WarmFrames) * 360f / MeasuredFrames;
-            camera.Yaw = start + Math.Max(0, turn);
+            Begin(runtime, scenes[index]);
         }
         frame++;
+        if (camera is not null)
+        {
+            // Lit and flat frames come in pairs seen from the same angle.
+            var turn = (frame - warm - 1) / 2 * 360f / (MeasuredFrames / 2);
+            camera.Yaw = start + Math.Max(0, turn);
+        }
         return true;
     }
 
-    public void AfterFrame(Runtime runtime, double frameSeconds)
+    public void AfterFrame(Runtime runtime, in FrameSample sample)
     {
-        if (frame > WarmFrames)
+        // The frame just drawn is the one BeforeFrame last counted.
+        if (frame > warm)
         {
-            times.Add(frameSeconds);
+            (DrawFlat ? floor : lit).Add(sample);
         }
     }
 
-    private void Begin(Runtime runtime)
+    private void Begin(Runtime runtime, BenchScene bench)
     {
-        runtime.Prefs.SetInt(PrefKeys.CurrentLevel, level);
         runtime.Time.TimeScale = 1f;
-        runtime.Scenes.LoadNow(SceneNames.GamePlayFinal);
+        if (bench.Level is { } level)
+        {
+            runtime.Prefs.SetInt(PrefKeys.CurrentLevel, level);
+        }
+        runtime.Scenes.LoadNow(bench.Scene);
+        camera = null;
         var scene = runtime.Scenes.Current!;
-        var spawn = ZombieManager.instance?.PlayerSpawnPositions.Transform.GetChild(level) ?? scene.RootObjects[0].Transform;
+        if (bench.Level is { } spawnOf && ZombieManager.instance?.PlayerSpawnPositions.Transform.GetChild(spawnOf) is { } spawn)
+        {
+            camera = Eye(scene, spawn.Position, spawn.Yaw);
+        }
+        else if (bench.Scene == SceneNames.Gameplay && scene.FindWithTag("Player") is { } player)
+        {
+            camera = Eye(scene, player.Transform.Position, player.Transform.Yaw);
+        }
+        lit.Clear();
+        floor.Clear();
+        frame = 0;
+        warm = bench.WarmFrames;
+    }
+
+    private Transform Eye(Scene scene, Vector3 feet, float yaw)
+    {
         var eye = scene.CreateObject("BenchCamera");
-        eye.Transform.Position = spawn.Position + new Vector3(0, 1.6f, 0);
-        start = spawn.Yaw;
-        eye.Transform.Yaw = start;
+        eye.Transform.Position = feet + new Vector3(0, 1.6f, 0);
+        start = yaw;
+        eye.Transform.Yaw = yaw;
         var cam = eye.AddComponent<Camera>();
         cam.Depth = 1000;
         cam.FieldOfView = 70;
-        camera = eye.Transform;
-        times.Clear();
-        frame = 0;
+        return eye.Transform;
     }
 
-    private void Report()
+    private void Report(string name)
     {
-        if (times.Count == 0)
+        if (lit.Count == 0 || floor.Count == 0)
         {
             return;
         }
-        times.Sort();
-        var median = times[times.Count / 2];
-        var p99 = times[Math.Min(times.Count - 1, (int)Math.Ceiling(times.Count * 0.99) - 1)];
+        var median = lit.Percentile(50);
+        var floorMedian = floor.Percentile(50);
+        var ratio = median / floorMedian;
         var fps = 1.0 / median;
         lowestMedianFps = Math.Min(lowestMedianFps, fps);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level}: median {median * 1000:F2} ms, p99 {p99 * 1000:F2} ms, {fps:F0} fps"));
+        highestRatio = Math.Max(highestRatio, ratio);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name}: median {median * 1000:F2} ms, p99 {lit.Percentile(99) * 1000:F2} ms, {fps:F0} fps, triangles {lit.Triangles}, draw calls {lit.DrawCalls}, floor {floorMedian * 1000:F2} ms, ratio {ratio:F2}"));
     }
 }

@@ -76,7 +76,7 @@ public sealed class ShotTour : IFrameDirector
         return true;
     }
 
-    public void AfterFrame(Runtime runtime, double frameSeconds)
+    public void AfterFrame(Runtime runtime, in FrameSample frame)
     {
     }
 

@@ -55,6 +55,8 @@ public static class WindowedGame
             Director = tour,
             FullscreenWanted = tour is null ? () => setup.Prefs.HasKey(PrefKeys.Fullscreen) ? setup.Prefs.GetFlag(PrefKeys.Fullscreen) : null : null,
             VSync = tour is null,
+            // Measurements and pictures are of the full-size view.
+            RenderScale = tour is null ? () => Game.menus.RenderScaleSetting.StoredShare(setup.Prefs) : null,
         });
         setup.Log.Dispose();
         return exit switch

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tiptoe.Desktop.Drawing;
+
+/// <summary>
+/// The shader of static geometry whose still light is baked per vertex (sent as the vertex tangents): texture
+/// times tint and vertex colour times that light, fogged by distance from the eye. The fog is worked out per
+/// vertex, the one thing that moves with the eye. The variant with lamps adds the moving lamps that reach a
+/// batch per pixel; where the baked light is under the shoulder (nearly everywhere at night) the sum is
+/// exactly what the lit shader gives.
+/// </summary>
+public sealed class BakedShader : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexTangent;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform vec3 viewPos;
+        uniform float fogDensity;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        out float fragFog;
+        #ifdef LAMPS
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        #endif
+        invariant gl_Position;
+        void main()
+        {
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            float f = length(viewPos - world) * fogDensity;
+            fragFog = exp(-f * f);
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragLight = vertexTangent.rgb;
+            #ifdef LAMPS
+            fragPosition = world;
+            fragNormal = vertexNormal;
+            #endif
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        in float fragFog;
+        #ifdef LAMPS
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        #endif
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 fogColor;
+        DECLARATIONS
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 light = fragLight;
+            #ifdef LAMPS
+            vec3 d = lamps(fragPosition, normalize(fragNormal));
+            vec3 raw = fragLight + d;
+            // Under the shoulder the baked light is the raw light, so the sum is shouldered exactly; above it
+            // the lamp adds at the shoulder's slope.
+            light = mix(raw / (1.0 + max(raw - 0.85, 0.0) * 0.9), fragLight + d * 0.25, step(0.8501, fragLight));
+            #endif
+            finalColor = vec4(mix(fogColor, albedo.rgb * light, fragFog), albedo.a);
+        }
+        """;
+
+    private readonly int viewPos, fogColor, fogDensity;
+    private readonly LampUniforms? lamps;
+
+    public BakedShader(bool withLamps)
+    {
+        var defines = withLamps ? $"#version 330\n#define LAMPS\n#define MAX_LIGHTS {Engine.Rendering.PointLight.MaxDrawn}" : "#version 330";
+        Shader = Raylib.LoadShaderFromMemory(
+            Vertex.Replace("#version 330", defines, StringComparison.Ordinal),
+            Fragment.Replace("#version 330", defines, StringComparison.Ordinal)
+                .Replace("DECLARATIONS", withLamps ? LampUniforms.Declarations : "", StringComparison.Ordinal));
+        if (!Raylib.IsShaderValid(Shader))
+        {
+            throw new InvalidOperationException("the baked light shader did not compile (OpenGL 3.3 is needed)");
+        }
+        unsafe
+        {
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+        }
+        viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        lamps = withLamps ? new LampUniforms(Shader) : null;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Sets the eye and the fog for the frame.</summary>
+    public void SetFrame(in FrameLighting lighting, Vector3 eye)
+    {
+        Raylib.SetShaderValue(Shader, viewPos, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
+        lamps?.Reset();
+    }
+
+    /// <summary>Sets the moving lamps for the next draws (the variant with lamps only).</summary>
+    public void SetLights(ReadOnlySpan<View.LampLight> lights) => lamps?.Set(lights);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}
