@@ -14,4 +14,23 @@ public struct CharacterPose
     public float HeadPitch, HeadRoll;
     public float Bob;
     public float Lying;
+
+    /// <summary>Each angle a share <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    public static CharacterPose Lerp(in CharacterPose a, in CharacterPose b, float t)
+    {
+        return new()
+        {
+            LeftHip = L(a.LeftHip, b.LeftHip), RightHip = L(a.RightHip, b.RightHip),
+            LeftKnee = L(a.LeftKnee, b.LeftKnee), RightKnee = L(a.RightKnee, b.RightKnee),
+            LeftShoulder = L(a.LeftShoulder, b.LeftShoulder), RightShoulder = L(a.RightShoulder, b.RightShoulder),
+            LeftElbow = L(a.LeftElbow, b.LeftElbow), RightElbow = L(a.RightElbow, b.RightElbow),
+            ArmSpread = L(a.ArmSpread, b.ArmSpread),
+            SpineLean = L(a.SpineLean, b.SpineLean), SpineRoll = L(a.SpineRoll, b.SpineRoll),
+            HeadPitch = L(a.HeadPitch, b.HeadPitch), HeadRoll = L(a.HeadRoll, b.HeadRoll),
+            Bob = L(a.Bob, b.Bob),
+            Lying = L(a.Lying, b.Lying),
+        };
+
+        float L(float from, float to) => from + (to - from) * t;
+    }
 }

@@ -11,10 +11,6 @@ namespace Tiptoe.Desktop.Characters;
 /// </summary>
 public static class CharacterPoser
 {
-    /// <summary>Walk cycles per second at a full walk; running is quicker.</summary>
-    public const float WalkCadence = 0.9f;
-    public const float RunCadence = 1.4f;
-
     /// <summary>The most walk a speed can ask for: a little over a run.</summary>
     private const float MostWalk = 1.4f;
 
@@ -65,15 +61,12 @@ public static class CharacterPoser
         return false;
     }
 
-    /// <summary>How far the walk cycle moves in <paramref name="dt"/> game seconds (in cycles).</summary>
-    public static float AdvancePhase(in PoseInput input, float dt)
-    {
-        if (input.Dead || input.WalkAmount < 0.02f)
-        {
-            return 0f;
-        }
-        return dt * (input.Running ? RunCadence * Math.Max(1f, input.WalkAmount) : WalkCadence * (0.5f + 0.5f * Math.Min(1f, input.WalkAmount)));
-    }
+    /// <summary>Whether the legs walk at all: below this the figure stands, whatever its cycle says.</summary>
+    public static bool Walking(in PoseInput input) => !input.Dead && input.WalkAmount >= 0.02f;
+
+    /// <summary>Radians each leg swings to either side of straight down at the walk or run asked for.</summary>
+    public static float LegSwing(in PoseInput input) =>
+        input.Running ? 0.75f : 0.45f * Math.Min(1f, Math.Min(input.WalkAmount, 1.2f) + 0.3f);
 
     public static CharacterPose Pose(CharacterFigure figure, in PoseInput input, bool lantern = false)
     {
@@ -145,24 +138,38 @@ public static class CharacterPoser
 
     private static void Walk(ref CharacterPose p, in PoseInput input)
     {
-        var amount = Math.Min(input.WalkAmount, 1.2f);
-        if (amount < 0.02f)
+        if (input.WalkAmount < 0.02f)
         {
             return;
         }
-        var swing = input.Running ? 0.75f : 0.45f * Math.Min(1f, amount + 0.3f);
+        var swing = LegSwing(input);
         var phase = input.WalkPhase * MathF.Tau;
         var s = MathF.Sin(phase);
-        p.LeftHip = s * swing;
-        p.RightHip = -s * swing;
-        // The knee bends while its leg swings through, never backwards.
-        p.LeftKnee = MathF.Max(0, -MathF.Cos(phase)) * swing * 1.4f + 0.05f;
-        p.RightKnee = MathF.Max(0, MathF.Cos(phase)) * swing * 1.4f + 0.05f;
+        (p.LeftHip, p.LeftKnee) = Leg(input.WalkPhase, swing);
+        (p.RightHip, p.RightKnee) = Leg(input.WalkPhase + 0.5f, swing);
         p.LeftShoulder = -s * swing * 0.8f;
         p.RightShoulder = s * swing * 0.8f;
         p.LeftElbow = p.RightElbow = input.Running ? 1.3f : 0.3f;
         p.Bob = MathF.Abs(MathF.Cos(phase)) * (input.Running ? 0.06f : 0.025f);
         p.SpineLean = input.Running ? 0.3f : 0.05f;
+    }
+
+    /// <summary>
+    /// One leg's hip and knee at <paramref name="cycle"/> (0 is straight down, swinging forward). For the half
+    /// cycle it is on the ground the straight leg's foot goes back at an even pace, as the ground passes under
+    /// a figure walking at an even speed, so it stays where it was put; for the other half the leg swings
+    /// forward again with its knee bent, clear of the floor.
+    /// </summary>
+    private static (float Hip, float Knee) Leg(float cycle, float swing)
+    {
+        var u = ((cycle - 0.25f) % 1f + 1f) % 1f;
+        if (u < 0.5f)
+        {
+            var reach = MathF.Sin(swing) * (1f - 4f * u);
+            return (MathF.Asin(reach), 0.05f);
+        }
+        var through = (u - 0.5f) * 2f;
+        return (-swing * MathF.Cos(through * MathF.PI), MathF.Sin(through * MathF.PI) * swing * 1.4f + 0.05f);
     }
 
     private static void Scared(ref CharacterPose p, in PoseInput input)

@@ -19,6 +19,9 @@ public static class CharacterRig
     private static readonly Color LanternMetal = new(46, 40, 34);
     private static readonly Color LanternGlass = new(255, 204, 120);
 
+    /// <summary>Hip joint to sole, standing: the leg the stride is measured from.</summary>
+    public static float LegLength(CharacterFigure figure) => (0.43f + 0.42f + 0.07f) * figure.Height / MeasuredHeight;
+
     public static void Build(CharacterFigure figure, bool lantern, in CharacterPose pose, List<CharacterPart> into)
     {
         var s = figure.Height / MeasuredHeight;

@@ -36,7 +36,8 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly LightPicker stillLights = new();
     private readonly LightPicker movingLights = new();
     private readonly List<StaticBatch> staleBatches = new();
-    private readonly Dictionary<CharacterVisual, float> walkPhases = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<CharacterVisual, StrideCycle> strides = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<CharacterVisual, PoseBlend> blends = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ParticleEmitter, ParticlePool> pools = new(ReferenceEqualityComparer.Instance);
     private readonly List<ParticleEmitter> stalePools = new();
     private readonly List<DrawItem> opaque = new();
@@ -229,16 +230,23 @@ public sealed unsafe class SceneDrawer : IDisposable
         {
             var figure = visual.Figure;
             var t = visual.Transform;
-            var phase = walkPhases.TryGetValue(visual, out var p) ? p : 0f;
-            var input = CharacterPoser.Read(animator, figure.Cues, phase, time);
-            walkPhases[visual] = (phase + CharacterPoser.AdvancePhase(input, dt)) % 1f;
+            if (!strides.TryGetValue(visual, out var stride))
+            {
+                strides[visual] = stride = new StrideCycle();
+                blends[visual] = new PoseBlend();
+            }
+            var input = CharacterPoser.Read(animator, figure.Cues, stride.Phase, time);
+            stride.Advance(figure, input, t.Position, dt);
+            input = input with { WalkPhase = stride.Phase };
+            // Blended every frame, seen or not, so one turned to mid-change is mid-change.
+            var pose = blends[visual].Next(CharacterPoser.Pose(figure, input, visual.CarriesLantern), input, dt);
             var middle = t.Position + new Vector3(0, figure.Height / 2, 0);
             if (!frustum.Intersects(middle, figure.Height * 0.75f))
             {
                 continue;
             }
             parts.Clear();
-            CharacterRig.Build(figure, visual.CarriesLantern, CharacterPoser.Pose(figure, input, visual.CarriesLantern), parts);
+            CharacterRig.Build(figure, visual.CarriesLantern, pose, parts);
             var (body, glow) = characterMeshes.Build(visual, parts);
             var world = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
             var reach = new Vector3(figure.Height / 2);
@@ -331,7 +339,8 @@ public sealed unsafe class SceneDrawer : IDisposable
         ClearStatic();
         batcher.Clear();
         batchVersion = -1;
-        walkPhases.Clear();
+        strides.Clear();
+        blends.Clear();
         pools.Clear();
         lamps.Clear();
         characterMeshes.Dispose();

@@ -70,7 +70,7 @@ public class CharacterPoserTests
         var pose = CharacterPoser.Pose(Plain, input);
         Assert.Equal(0f, pose.LeftHip);
         Assert.Equal(0f, pose.RightHip);
-        Assert.Equal(0f, CharacterPoser.AdvancePhase(input, 0.5f));
+        Assert.False(CharacterPoser.Walking(input));
     }
 
     [Fact]
@@ -81,8 +81,6 @@ public class CharacterPoserTests
         Assert.True(pose.LeftHip > 0.2f);
         Assert.Equal(-pose.LeftHip, pose.RightHip, 4);
         Assert.True(pose.LeftShoulder < 0 && pose.RightShoulder > 0);
-        Assert.True(CharacterPoser.AdvancePhase(input, 0.1f) > 0);
-        Assert.True(CharacterPoser.AdvancePhase(input with { Running = true }, 0.1f) > CharacterPoser.AdvancePhase(input, 0.1f));
     }
 
     [Theory]
@@ -115,7 +113,7 @@ public class CharacterPoserTests
         Assert.InRange(falling, 0.1f, 0.9f);
         Assert.Equal(1f, CharacterPoser.Pose(Plain, PoseInputs.Of(FigureMotion.Fall, walk: 1, stateTime: 3, dead: true)).Lying, 3);
         Assert.Equal(1f, CharacterPoser.Pose(Plain, PoseInputs.Of(null, walk: 0, stateTime: 0, dead: true)).Lying, 3);
-        Assert.Equal(0f, CharacterPoser.AdvancePhase(PoseInputs.Of(FigureMotion.Fall, walk: 1, dead: true), 0.5f));
+        Assert.False(CharacterPoser.Walking(PoseInputs.Of(FigureMotion.Fall, walk: 1, dead: true)));
     }
 
     [Fact]
