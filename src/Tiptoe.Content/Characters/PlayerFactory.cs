@@ -10,6 +10,7 @@ using Tiptoe.Engine.Rendering;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Game.core;
 using Tiptoe.Game.menus;
+using Tiptoe.Game.play;
 
 namespace Tiptoe.Content.Characters;
 
@@ -36,10 +37,12 @@ public static class PlayerFactory
         // The player hears the house from their own head, wherever a cut-scene points the camera.
         eye.AddComponent<AudioListener>();
         var hands = kit.Obj("Hands", eye);
+        HandsFigure.Build(kit, hands);
         var controller = body.AddComponent<FirstPersonController>();
         controller.Controls = controls;
         controller.Sensitivity = SettingsControls.StoredSensitivity(kit.Scene.Runtime.Prefs);
         controller.HeadBob = SettingsControls.StoredHeadBob(kit.Scene.Runtime.Prefs);
+        hands.AddComponent<PlayerHands>().Controller = controller;
         // The player's own steps, heard from their own feet (so not placed), soft when creeping.
         var feet = body.AddComponent<AudioSource>();
         feet.PlayOnAwake = false;

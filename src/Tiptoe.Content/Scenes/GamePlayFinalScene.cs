@@ -38,6 +38,7 @@ public static class GamePlayFinalScene
 
         var hud = HudBuilder.Build(ui);
         var player = PlayerFactory.Build(kit, hud.FpsControls, HouseLevels.All[0].Spawn);
+        player.Hands.GetComponent<PlayerHands>()!.InteractButton = hud.InteractButton;
         var granny = CharacterFactory.Granny(kit, null, player.Body.Transform);
         var map = hud.Minimap.GetComponent<Engine.Kits.Minimap.MapCanvas>()!;
         map.Follow = player.Body.Transform;
