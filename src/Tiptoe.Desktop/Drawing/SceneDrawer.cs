@@ -48,6 +48,8 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly CharacterMeshes characterMeshes = new();
     private readonly LightPicker lightPicker = new();
     private readonly List<(StaticBatch Batch, BakedBatch Gpu)> visibleBatches = new();
+    private readonly StillLightBakes bakes = new();
+    private readonly BakeBatch bakeOne;
     private Frustum frustum;
     private Scene? scene;
     private int batchVersion = -1;
@@ -57,6 +59,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         this.shader = shader;
         this.materials = materials;
         this.pictures = pictures;
+        bakeOne = BakeOne;
     }
 
     /// <summary>Draw calls of the last frame's 3D pass (for the frame report).</summary>
@@ -78,7 +81,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     public StaticBatcher Batcher => batcher;
 
     /// <summary>Static batches baked since the drawer was made (for the frame report).</summary>
-    public int Bakes { get; private set; }
+    public int Bakes => bakes.Bakes;
 
     /// <summary>A frame without a 3D view: nothing was sent.</summary>
     public void NothingDrawn()
@@ -110,9 +113,11 @@ public sealed unsafe class SceneDrawer : IDisposable
         lamps.Sort(set.Lights);
         stillLights.Gather(lamps.Still);
         movingLights.Gather(lamps.Moving);
+        // Every batch of the scene, in view or not, so turning round never waits on a bake.
+        bakes.Follow(batcher.Batches, frameLighting, stillLights, bakeOne);
         frustum = view.Frustum;
         var time = (float)(current.Runtime.Time.Time);
-        Gather(set, frameLighting, view.Position, gameDelta, time);
+        Gather(set, view.Position, gameDelta, time);
 
         // The 3D mode pushes the 2D matrices so the UI gets them back; the camera's own matrices replace Raylib's.
         Raylib.BeginMode3D(new Camera3D { Position = view.Position, Target = view.Position + view.Forward, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
@@ -193,7 +198,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     }
 
     /// <summary>Everything the 3D passes draw this frame, culled, static batches nearest first.</summary>
-    private void Gather(RenderSet set, in FrameLighting lighting, Vector3 eye, float dt, float time)
+    private void Gather(RenderSet set, Vector3 eye, float dt, float time)
     {
         opaque.Clear();
         seeThrough.Clear();
@@ -202,10 +207,6 @@ public sealed unsafe class SceneDrawer : IDisposable
         {
             var min = gpu.Lit.Min;
             var max = gpu.Lit.Max;
-            if (gpu.Follow(lighting, stillLights.Pick(min, max), bakeScratch, bakedLight))
-            {
-                Bakes++;
-            }
             var bakedMesh = gpu.Baked;
             opaque.Add(bakedMesh is null
                 ? new DrawItem(gpu.Lit, batch.Material, EngineColor.White, Matrix4x4.Identity, min, max)
@@ -320,6 +321,14 @@ public sealed unsafe class SceneDrawer : IDisposable
         }
     }
 
+    private void BakeOne(StaticBatch batch, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps)
+    {
+        if (staticMeshes.TryGetValue(batch, out var gpu))
+        {
+            gpu.Bake(lighting, lamps, bakeScratch, bakedLight);
+        }
+    }
+
     private static float DistanceSquared(Vector3 eye, BakedBatch batch) => Vector3.DistanceSquared(Vector3.Clamp(eye, batch.Lit.Min, batch.Lit.Max), eye);
 
     public void Dispose()
@@ -337,6 +346,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     {
         scene = current;
         ClearStatic();
+        bakes.Clear();
         batcher.Clear();
         batchVersion = -1;
         strides.Clear();
@@ -375,6 +385,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         {
             staticMeshes.Remove(b, out var gpu);
             gpu?.Dispose();
+            bakes.Forget(b);
         }
         foreach (var b in batcher.Batches)
         {

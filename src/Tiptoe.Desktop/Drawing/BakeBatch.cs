@@ -1,0 +1,7 @@
+using Tiptoe.Desktop.Geometry;
+using Tiptoe.Desktop.View;
+
+namespace Tiptoe.Desktop.Drawing;
+
+/// <summary>Bakes one static batch for the still light given (ambient, sun, the still lamps reaching it).</summary>
+public delegate void BakeBatch(StaticBatch batch, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps);
