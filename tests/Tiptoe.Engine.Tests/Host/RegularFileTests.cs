@@ -50,7 +50,7 @@ public sealed class RegularFileTests : IDisposable
     public async Task A_pipe_and_a_device_are_refused_without_being_opened()
     {
         var pipe = folder.Combine("pipe");
-        SpecialFiles.MakeFifo(pipe);
+        NamedPipes.MakeFifo(pipe);
 
         foreach (var path in new[] { pipe, "/dev/zero" })
         {

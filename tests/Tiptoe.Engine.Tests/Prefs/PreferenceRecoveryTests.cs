@@ -133,14 +133,14 @@ public sealed class PreferenceRecoveryTests : IDisposable
     [LinuxFact]
     public async Task A_pipe_in_place_of_the_file_is_moved_aside_unopened()
     {
-        SpecialFiles.MakeFifo(PrefsFile);
+        NamedPipes.MakeFifo(PrefsFile);
 
         // Opening the pipe would block until someone wrote to it; the guard turns such a hang into a failure.
         var store = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(30));
         store.SetInt("a", 1);
 
         Assert.Contains("not a regular file", Assert.Single(log.LinesAt(LogLevel.Warning)), StringComparison.Ordinal);
-        Assert.True(SpecialFiles.IsFifo(Aside));
+        Assert.True(NamedPipes.IsFifo(Aside));
         Assert.Equal(1, PreferenceStore.Open(directory.Path, new DebugLog()).GetInt("a"));
     }
 

@@ -5,7 +5,7 @@ using Tiptoe.Engine.Host;
 namespace Tiptoe.Engine.Tests.Host;
 
 /// <summary>Named pipes for the tests of files that are not plain files (Linux only; .NET cannot make one).</summary>
-internal static class SpecialFiles
+internal static class NamedPipes
 {
     public static void MakeFifo(string path)
     {
