@@ -214,7 +214,7 @@ public sealed class Autopilot : IInputSource
         var player = view.PlayerPosition;
         if (!ChooseTarget(player, out var target))
         {
-            StandStill(frame);
+            Hands.StandStill(frame);
             return;
         }
         if (PressPromptIfAny(frame, now, anywhere: false, target))
@@ -223,7 +223,7 @@ public sealed class Autopilot : IInputSource
             {
                 retreatUntil = now + RetreatSeconds;
             }
-            StandStill(frame);
+            Hands.StandStill(frame);
             return;
         }
         var careful = goal.Careful && watch!.Active && !view.GrannyAlerted;
@@ -238,7 +238,7 @@ public sealed class Autopilot : IInputSource
         }
         if (holding || route.Count == 0)
         {
-            StandStill(frame);
+            Hands.StandStill(frame);
             Face(frame, watch!.Active ? watch.Eye : aim);
             return;
         }
@@ -337,7 +337,7 @@ public sealed class Autopilot : IInputSource
         if (now - progressSince >= StuckSeconds)
         {
             Stats.StuckAt.Add(player);
-            planner!.Block(player + Vector3.Normalize(Flat(aim - player) + new Vector3(1e-4f, 0, 0)) * 0.5f, 0.4f, now + 8);
+            planner!.Block(player + Vector3.Normalize(Hands.Flat(aim - player) + new Vector3(1e-4f, 0, 0)) * 0.5f, 0.4f, now + 8);
             progressFrom = player;
             progressSince = now;
             route.Clear();
@@ -401,14 +401,14 @@ public sealed class Autopilot : IInputSource
     private void Follow(InputFrame frame, Vector3 player, bool careful)
     {
         // Drop the points already reached, then head for one a little way along the route.
-        while (route.Count > 1 && FlatDistance(route[0], player) < 0.3f)
+        while (route.Count > 1 && Hands.FlatDistance(route[0], player) < 0.3f)
         {
             route.RemoveAt(0);
         }
         var carrot = route[^1];
         for (var i = 0; i < route.Count; i++)
         {
-            if (FlatDistance(route[i], player) >= 0.75f)
+            if (Hands.FlatDistance(route[i], player) >= 0.75f)
             {
                 carrot = route[i];
                 break;
@@ -417,9 +417,9 @@ public sealed class Autopilot : IInputSource
         Hands.WalkToward(frame, player, view.PlayerYaw, carrot);
         // A careful player runs where she cannot hear or see it, and from her once she is after them;
         // a careless one just walks.
-        var far = FlatDistance(route[^1], player) > 6f;
+        var far = Hands.FlatDistance(route[^1], player) > 6f;
         var chased = view.GrannyAlerted;
-        if (goal.Careful && (chased || (far && (!watch!.Active || FlatDistance(watch.Eye, player) > watch.Radius + 4f))))
+        if (goal.Careful && (chased || (far && (!watch!.Active || Hands.FlatDistance(watch.Eye, player) > watch.Radius + 4f))))
         {
             frame.Held[(int)Key.LeftShift] = true;
         }
@@ -428,12 +428,6 @@ public sealed class Autopilot : IInputSource
 
     private void Face(InputFrame frame, Vector3 point) => Hands.TurnToward(frame, view.PlayerPosition, view.PlayerYaw, point);
 
-    private static void StandStill(InputFrame frame) => Hands.StandStill(frame);
-
     /// <summary>How near the middle of a spot a route ends: well inside its volume, whatever its size.</summary>
     private const float Reach = 0.45f;
-
-    private static Vector3 Flat(Vector3 v) => Hands.Flat(v);
-
-    private static float FlatDistance(Vector3 a, Vector3 b) => Hands.FlatDistance(a, b);
 }

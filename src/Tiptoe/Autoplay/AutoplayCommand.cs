@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tiptoe.Content;
-using Tiptoe.Game.characters;
 using Tiptoe.Game.play;
 
 namespace Tiptoe.Autoplay;
@@ -27,7 +26,7 @@ public static class AutoplayCommand
         var won = 0;
         foreach (var goal in options.Goals)
         {
-            var stats = HeadlessAutoplay.Play(catalog, goal, options.Sight ? null : Blind, options.Trace ? output : null, 1.0 / options.FramesPerSecond);
+            var stats = HeadlessAutoplay.Play(catalog, goal, options.Sight ? null : _ => Blindfold.Apply(ZombieManager.instance), options.Trace ? output : null, 1.0 / options.FramesPerSecond);
             if (stats.Won)
             {
                 won++;
@@ -47,13 +46,5 @@ public static class AutoplayCommand
         var stuck = stats.StuckAt.Count == 0 ? "none" : string.Join(" ", stats.StuckAt.Take(4).Select(p => string.Create(c, $"({p.X:0.0},{p.Y:0.0},{p.Z:0.0})")));
         var note = stats.Note.Length > 0 ? $", {stats.Note}" : string.Empty;
         return string.Create(c, $"level {goal.Name}: {outcome} in {stats.GameTime:0.0} s, {stats.Presses} presses, seen {stats.TimesSeen} times, closest {closest}, stuck {stuck}{note}");
-    }
-
-    private static void Blind(Engine.Runtime runtime)
-    {
-        if (ZombieManager.instance?.AI_obj?.GetComponentInChildren<FieldOfView>(includeInactive: true) is { } sight)
-        {
-            sight.viewRadius = 0;
-        }
     }
 }

@@ -234,12 +234,7 @@ public sealed class GrannyWatch
     /// ends on the floor itself would count the floor as a wall). A careful player reckons with a little
     /// more of the body than she aims at.
     /// </summary>
-    private bool Clear(Vector3 eye, Vector3 feet)
-    {
-        var to = feet + new Vector3(0, 0.25f, 0) - eye;
-        var length = to.Length();
-        return length < 1e-4f || !physics.Raycast(eye, to, length, walls);
-    }
+    private bool Clear(Vector3 eye, Vector3 feet) => ClearExactly(eye, feet + new Vector3(0, 0.25f, 0));
 
     private bool ClearExactly(Vector3 eye, Vector3 target)
     {

@@ -56,9 +56,8 @@ public static class WindowedAutoplay
 
         public bool BeforeFrame(Runtime runtime)
         {
-            if (!sight && ZombieManager.instance is { } level && level != blinded && level.AI_obj?.GetComponentInChildren<Game.characters.FieldOfView>(includeInactive: true) is { } eyes)
+            if (!sight && ZombieManager.instance is { } level && level != blinded && Blindfold.Apply(level))
             {
-                eyes.viewRadius = 0;
                 blinded = level;
             }
             return !session.Done;
