@@ -17,12 +17,7 @@ namespace Tiptoe.Game.play;
 /// </remarks>
 public sealed class PlayerHands : Behaviour
 {
-    // Farther than any step in a frame: a level start or a cut-scene putting the body somewhere else.
-    private const float JumpedDistance = 1f;
-
     private Vector3 rest;
-    private Vector3 lastFeet;
-    private bool feetKnown;
     private float phase;
     private float weight;
     private float reachElapsed = float.PositiveInfinity;
@@ -97,7 +92,8 @@ public sealed class PlayerHands : Behaviour
 
     private Vector3 Swing(float dt)
     {
-        var moved = GroundCovered();
+        // The body's own walk, so the game putting it somewhere else is no step.
+        var moved = Controller?.GroundCovered ?? 0f;
         var stride = Controller?.BobStride ?? 0f;
         var walking = moved > 1e-4f && stride > 0 && dt > 0;
         // Eased in and out like the head bob, so starting and stopping do not jolt the hands.
@@ -115,18 +111,5 @@ public sealed class PlayerHands : Behaviour
         var side = -SwingWidth * MathF.Sin(phase);
         var lift = SwingLift * MathF.Abs(MathF.Cos(phase));
         return new Vector3(side, lift, 0) * weight;
-    }
-
-    private float GroundCovered()
-    {
-        if (Controller is null)
-        {
-            return 0f;
-        }
-        var feet = Controller.Transform.Position;
-        var moved = feetKnown ? new Vector2(feet.X - lastFeet.X, feet.Z - lastFeet.Z).Length() : 0f;
-        lastFeet = feet;
-        feetKnown = true;
-        return float.IsFinite(moved) && moved < JumpedDistance ? moved : 0f;
     }
 }

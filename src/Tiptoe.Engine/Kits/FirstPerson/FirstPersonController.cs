@@ -95,6 +95,12 @@ public sealed class FirstPersonController : Behaviour
     /// <summary>How far up or down the eye may look, in degrees.</summary>
     public float MaxPitch { get; set; } = 85f;
 
+    /// <summary>
+    /// Ground the body's own walk covered in this frame's update, along the floor (zero without control).
+    /// Being put somewhere else by the game is no walk, so it never counts here.
+    /// </summary>
+    public float GroundCovered { get; private set; }
+
     /// <summary>Whether the eye bobs while walking (a setting: some players feel unwell with it).</summary>
     public bool HeadBob { get; set; } = true;
 
@@ -157,6 +163,7 @@ public sealed class FirstPersonController : Behaviour
         if (!HasControl)
         {
             IsSprinting = false;
+            GroundCovered = 0;
             bobWeight = 0;
             return;
         }
@@ -171,7 +178,8 @@ public sealed class FirstPersonController : Behaviour
         var from = Transform.Position;
         Walk(sideways, forwards, speed, dt);
         var to = Transform.Position;
-        PutOnBob(new Vector2(to.X - from.X, to.Z - from.Z).Length(), dt);
+        GroundCovered = new Vector2(to.X - from.X, to.Z - from.Z).Length();
+        PutOnBob(GroundCovered, dt);
         if (input.FirePressed || input.FireHeld)
         {
             var weapon = ActiveWeapon();
