@@ -56,7 +56,7 @@ public static class DesktopApp
             {
                 if (frames > 0)
                 {
-                    director.AfterFrame(session.Runtime, new FrameSample(dt, session.DrawCalls, session.Triangles));
+                    director.AfterFrame(session.Runtime, session.LastCost with { Seconds = dt });
                 }
                 if (!director.BeforeFrame(session.Runtime))
                 {

@@ -153,18 +153,30 @@ public sealed class DesktopSession : IDisposable
         input.Captured = captured;
         input.Scaler = new CanvasScaler(Width, Height);
 
+        var collections = GC.CollectionCount(0);
+        var bakes = renderer.Scene.Bakes;
         var workStart = Stopwatch.GetTimestamp();
         Runtime.Tick(dt);
         renderer.Collect(Runtime);
+        var updated = Stopwatch.GetTimestamp();
         var pointer = Raylib.GetMousePosition();
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
         RenderScale = ScaleFor(dt);
         Raylib.BeginDrawing();
         renderer.Draw(Runtime, Width, Height, Runtime.Time.DeltaTime, ads, pointer, held, RenderScale);
-        var submitted = Stopwatch.GetElapsedTime(workStart).TotalSeconds;
+        var drawn = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
-        return submitted;
+        LastCost = new FrameSample(0, DrawCalls, Triangles,
+            Stopwatch.GetElapsedTime(workStart, updated).TotalSeconds,
+            Stopwatch.GetElapsedTime(updated, drawn).TotalSeconds,
+            Stopwatch.GetElapsedTime(drawn).TotalSeconds,
+            GC.CollectionCount(0) - collections,
+            renderer.Scene.Bakes - bakes);
+        return Stopwatch.GetElapsedTime(workStart, drawn).TotalSeconds;
     }
+
+    /// <summary>Where the last frame's time went (its own length is the caller's to fill in).</summary>
+    public FrameSample LastCost { get; private set; }
 
     /// <summary>The scale chosen in the settings, or Auto's step after the frame that took <paramref name="dt"/>.</summary>
     private float ScaleFor(double dt)

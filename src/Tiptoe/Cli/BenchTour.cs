@@ -26,6 +26,9 @@ public sealed class BenchTour : IFrameDirector
     /// <summary>The street's opening cut-scene plays out first, so the undead are in the measured frames.</summary>
     private const int StreetWarmFrames = 600;
 
+    /// <summary>The slowest lit frames of each scene printed with where their time went.</summary>
+    private const int SlowestShown = 3;
+
     private readonly List<BenchScene> scenes = new();
     private readonly TextWriter output;
     private readonly BenchFigures lit = new();
@@ -142,6 +145,12 @@ public sealed class BenchTour : IFrameDirector
         lowestMedianFps = Math.Min(lowestMedianFps, fps);
         highestRatio = Math.Max(highestRatio, ratio);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name}: median {median * 1000:F2} ms, p99 {lit.Percentile(99) * 1000:F2} ms, {fps:F0} fps, triangles {lit.Triangles}, draw calls {lit.DrawCalls}, floor {floorMedian * 1000:F2} ms, ratio {ratio:F2}"));
+            $"{name}: median {median * 1000:F2} ms, p99 {lit.Percentile(99) * 1000:F2} ms, {fps:F0} fps, triangles {lit.Triangles}, draw calls {lit.DrawCalls}, floor {floorMedian * 1000:F2} ms, ratio {ratio:F2}, floor p99 {floor.Percentile(99) * 1000:F2} ms"));
+        // The frames behind the p99, split up, so a stall of the game (a collection, a bake) shows apart from the machine's.
+        foreach (var s in lit.Slowest(SlowestShown))
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  slow frame {s.Seconds * 1000:F2} ms: update {s.Update * 1000:F2} ms, submission {s.Submit * 1000:F2} ms, wait {s.Wait * 1000:F2} ms, collections {s.Collections}, bakes {s.Bakes}"));
+        }
     }
 }
