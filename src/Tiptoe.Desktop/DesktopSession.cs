@@ -78,7 +78,7 @@ public sealed class DesktopSession : IDisposable
 
     /// <summary>What the last frame's 3D pass cost, for a report.</summary>
     public string DrawSummary => FormattableString.Invariant(
-        $"{renderer.Scene.DrawCalls} draw calls, {renderer.Scene.Batcher.Batches.Count} static batches merged {renderer.Scene.Batcher.Rebuilds} times, baked {renderer.Scene.Bakes} times");
+        $"{renderer.Scene.DrawCalls} draw calls, {renderer.Scene.Batcher.Batches.Count} static batches merged {renderer.Scene.Batcher.Rebuilds} times, baked {renderer.Scene.Bakes} times in {renderer.Scene.BakeSeconds * 1000:F0} ms");
 
     /// <summary>Opens the window and makes the runtime, or returns null with the reason when there is no display to draw on.</summary>
     public static DesktopSession? Open(DesktopOptions options, DebugLog log, SceneCatalog catalog, out string? error)

@@ -25,14 +25,20 @@ public sealed class BakedBatch : IDisposable
     /// <summary>The batch with its light baked in; null when the cut mesh would not fit one mesh (it stays lit per pixel).</summary>
     public GpuMesh? Baked { get; private set; }
 
-    /// <summary>Bakes the batch for the still light given, in place of its last bake.</summary>
-    public void Bake(in FrameLighting lighting, ReadOnlySpan<LampLight> reaching, MeshData scratch, List<Vector4> light)
+    /// <summary>
+    /// The half of a bake that needs no GPU: cuts the batch and works out its light into <paramref name="target"/>
+    /// and <paramref name="light"/>, for the still light given and shaded by the solids around it. Safe on any
+    /// thread, one batch each. False when the cut mesh would not fit one mesh.
+    /// </summary>
+    public bool Cut(in FrameLighting lighting, ReadOnlySpan<LampLight> reaching, StaticOccluders? occluders, MeshData target, List<Vector4> light) =>
+        LightBaker.Bake(Batch.Mesh, target, light, lighting, reaching, Batch.Material == Material.Glow, occluders);
+
+    /// <summary>The other half, on the thread that owns the GPU: the cut mesh replaces the last bake (or, when it did not fit, the batch stays lit per pixel).</summary>
+    public void Take(bool fits, MeshData cut, List<Vector4> light)
     {
         Baked?.Dispose();
-        Baked = LightBaker.Bake(Batch.Mesh, scratch, light, lighting, reaching, Batch.Material == Material.Glow)
-            ? new GpuMesh(scratch, MemoryMarshal.Cast<Vector4, float>(CollectionsMarshal.AsSpan(light)))
-            : null;
-        scratch.Clear();
+        Baked = fits ? new GpuMesh(cut, MemoryMarshal.Cast<Vector4, float>(CollectionsMarshal.AsSpan(light))) : null;
+        cut.Clear();
         light.Clear();
     }
 

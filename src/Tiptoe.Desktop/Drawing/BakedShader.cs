@@ -6,8 +6,8 @@ namespace Tiptoe.Desktop.Drawing;
 /// <summary>
 /// The shader of static geometry whose still light is baked per vertex (sent as the vertex tangents): texture
 /// times tint and vertex colour times that light, fogged by distance from the eye. The fog is worked out per
-/// vertex, the one thing that moves with the eye. The variant with lamps adds the moving lamps that reach a
-/// batch per pixel; where the baked light is under the shoulder (nearly everywhere at night) the sum is
+/// vertex, the one thing that moves with the eye. The variants with lamps add the moving lamps that reach a
+/// batch per pixel (the one-lamp variant with its straight parts per vertex); where the baked light is under the shoulder (nearly everywhere at night) the sum is
 /// exactly what the lit shader gives.
 /// </summary>
 public sealed class BakedShader : IDisposable
@@ -31,6 +31,13 @@ public sealed class BakedShader : IDisposable
         out vec3 fragPosition;
         out vec3 fragNormal;
         #endif
+        #ifdef ONE_LAMP
+        uniform vec3 lightPos[1];
+        uniform vec3 lightDir[1];
+        out vec3 fragToLamp;
+        out float fragFacing;
+        out float fragAlong;
+        #endif
         invariant gl_Position;
         void main()
         {
@@ -43,6 +50,13 @@ public sealed class BakedShader : IDisposable
             #ifdef LAMPS
             fragPosition = world;
             fragNormal = vertexNormal;
+            #endif
+            #ifdef ONE_LAMP
+            // The way to the lamp, and its dot products with the (flat) normal and the cone's axis, change
+            // straight across a triangle: worked out here, they are exact at every pixel for the price of three.
+            fragToLamp = lightPos[0] - world;
+            fragFacing = dot(vertexNormal, fragToLamp);
+            fragAlong = -dot(fragToLamp, lightDir[0]);
             #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -58,6 +72,14 @@ public sealed class BakedShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         #endif
+        #ifdef ONE_LAMP
+        in vec3 fragToLamp;
+        in float fragFacing;
+        in float fragAlong;
+        uniform vec3 lightColor[1];
+        uniform float lightInvRange2[1];
+        uniform vec2 lightCone[1];
+        #endif
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
@@ -67,8 +89,25 @@ public sealed class BakedShader : IDisposable
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 light = fragLight;
+            #if defined(LAMPS) || defined(ONE_LAMP)
             #ifdef LAMPS
             vec3 d = lamps(fragPosition, normalize(fragNormal));
+            #else
+            // The lamp loop's sum for one lamp, from the straight parts the vertices gave.
+            vec3 d = vec3(0.0);
+            float d2 = dot(fragToLamp, fragToLamp);
+            float att = 1.0 - d2 * lightInvRange2[0];
+            if (att > 0.0)
+            {
+                float inv = inversesqrt(max(d2, 0.0001));
+                float spot = 1.0;
+                if (lightCone[0].x > -1.5)
+                {
+                    spot = mix(lightCone[0].y, 1.0, smoothstep(lightCone[0].x - 0.1, lightCone[0].x + 0.1, fragAlong * inv));
+                }
+                d = lightColor[0] * (att * att * spot) * (0.25 + 0.75 * max(fragFacing * inv, 0.0));
+            }
+            #endif
             vec3 raw = fragLight + d;
             // Under the shoulder the baked light is the raw light, so the sum is shouldered exactly; above it
             // the lamp adds at the shoulder's slope.
@@ -81,9 +120,15 @@ public sealed class BakedShader : IDisposable
     private readonly int viewPos, fogColor, fogDensity;
     private readonly LampUniforms? lamps;
 
-    public BakedShader(bool withLamps)
+    public BakedShader(MovingLamps moving)
     {
-        var defines = withLamps ? $"#version 330\n#define LAMPS\n#define MAX_LIGHTS {Engine.Rendering.PointLight.MaxDrawn}" : "#version 330";
+        var withLamps = moving == MovingLamps.Several;
+        var defines = moving switch
+        {
+            MovingLamps.Several => $"#version 330\n#define LAMPS\n#define MAX_LIGHTS {Engine.Rendering.PointLight.MaxDrawn}",
+            MovingLamps.One => "#version 330\n#define ONE_LAMP",
+            _ => "#version 330",
+        };
         Shader = Raylib.LoadShaderFromMemory(
             Vertex.Replace("#version 330", defines, StringComparison.Ordinal),
             Fragment.Replace("#version 330", defines, StringComparison.Ordinal)
@@ -99,7 +144,7 @@ public sealed class BakedShader : IDisposable
         viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
-        lamps = withLamps ? new LampUniforms(Shader) : null;
+        lamps = moving == MovingLamps.None ? null : new LampUniforms(Shader);
     }
 
     public Shader Shader { get; }
@@ -113,7 +158,7 @@ public sealed class BakedShader : IDisposable
         lamps?.Reset();
     }
 
-    /// <summary>Sets the moving lamps for the next draws (the variant with lamps only).</summary>
+    /// <summary>Sets the moving lamps for the next draws (the variants with lamps only; the one-lamp variant takes the first).</summary>
     public void SetLights(ReadOnlySpan<View.LampLight> lights) => lamps?.Set(lights);
 
     public void Dispose() => Raylib.UnloadShader(Shader);

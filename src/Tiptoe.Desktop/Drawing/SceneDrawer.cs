@@ -28,10 +28,11 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly ShapeCache shapes = new();
     private readonly StaticBatcher batcher = new();
     private readonly Dictionary<StaticBatch, BakedBatch> staticMeshes = new(ReferenceEqualityComparer.Instance);
-    private readonly MeshData bakeScratch = new();
-    private readonly BakedShader baked = new(withLamps: false);
-    private readonly BakedShader bakedLamps = new(withLamps: true);
-    private readonly List<Vector4> bakedLight = new();
+    private readonly List<PendingBake> pendingBakes = new();
+    private readonly List<(MeshData Cut, List<Vector4> Light)> bakeScratch = new();
+    private readonly BakedShader baked = new(MovingLamps.None);
+    private readonly BakedShader bakedLamp = new(MovingLamps.One);
+    private readonly BakedShader bakedLamps = new(MovingLamps.Several);
     private readonly LampWatch lamps = new();
     private readonly LightPicker stillLights = new();
     private readonly LightPicker movingLights = new();
@@ -50,6 +51,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly List<(StaticBatch Batch, BakedBatch Gpu)> visibleBatches = new();
     private readonly StillLightBakes bakes = new();
     private readonly BakeBatch bakeOne;
+    private StaticOccluders? occluders;
     private Frustum frustum;
     private Scene? scene;
     private int batchVersion = -1;
@@ -83,6 +85,9 @@ public sealed unsafe class SceneDrawer : IDisposable
     /// <summary>Static batches baked since the drawer was made (for the frame report).</summary>
     public int Bakes => bakes.Bakes;
 
+    /// <summary>Real seconds those bakes took.</summary>
+    public double BakeSeconds { get; private set; }
+
     /// <summary>A frame without a 3D view: nothing was sent.</summary>
     public void NothingDrawn()
     {
@@ -114,7 +119,13 @@ public sealed unsafe class SceneDrawer : IDisposable
         stillLights.Gather(lamps.Still);
         movingLights.Gather(lamps.Moving);
         // Every batch of the scene, in view or not, so turning round never waits on a bake.
+        var bakeStart = System.Diagnostics.Stopwatch.GetTimestamp();
         bakes.Follow(batcher.Batches, frameLighting, stillLights, bakeOne);
+        if (pendingBakes.Count > 0)
+        {
+            BakePending();
+            BakeSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(bakeStart).TotalSeconds;
+        }
         frustum = view.Frustum;
         var time = (float)(current.Runtime.Time.Time);
         Gather(set, view.Position, gameDelta, time);
@@ -164,6 +175,7 @@ public sealed unsafe class SceneDrawer : IDisposable
 
         shader.SetFrame(frameLighting, eye);
         baked.SetFrame(frameLighting, eye);
+        bakedLamp.SetFrame(frameLighting, eye);
         bakedLamps.SetFrame(frameLighting, eye);
         foreach (var item in opaque)
         {
@@ -283,7 +295,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     {
         // A moving lamp's light cannot be baked: where one reaches, it is added per pixel.
         var moving = item.Material == EngineMaterial.Glow ? default : movingLights.Pick(item.Min, item.Max);
-        var with = moving.IsEmpty ? baked : bakedLamps;
+        var with = moving.Length switch { 0 => baked, 1 => bakedLamp, _ => bakedLamps };
         with.SetLights(moving);
         ref var m = ref materials[item.Material];
         var lit = m.Shader;
@@ -321,12 +333,38 @@ public sealed unsafe class SceneDrawer : IDisposable
         }
     }
 
+    /// <summary>Queues a batch whose still light changed; the frame's bakes are cut together, see <see cref="BakePending"/>.</summary>
     private void BakeOne(StaticBatch batch, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps)
     {
         if (staticMeshes.TryGetValue(batch, out var gpu))
         {
-            gpu.Bake(lighting, lamps, bakeScratch, bakedLight);
+            pendingBakes.Add(new PendingBake(gpu, lighting, lamps.ToArray()));
         }
+    }
+
+    /// <summary>
+    /// Cuts and lights the queued batches on as many threads as there are (a scene's first frame bakes every
+    /// batch, and the shading's rays are most of that), then uploads them here, where the GPU is.
+    /// </summary>
+    private void BakePending()
+    {
+        while (bakeScratch.Count < pendingBakes.Count)
+        {
+            bakeScratch.Add((new MeshData(), new List<Vector4>()));
+        }
+        var solids = occluders;
+        Parallel.For(0, pendingBakes.Count, i =>
+        {
+            var p = pendingBakes[i];
+            var (cut, light) = bakeScratch[i];
+            pendingBakes[i] = p with { Fits = p.Gpu.Cut(p.Lighting, p.Lamps, solids, cut, light) };
+        });
+        for (var i = 0; i < pendingBakes.Count; i++)
+        {
+            var (cut, light) = bakeScratch[i];
+            pendingBakes[i].Gpu.Take(pendingBakes[i].Fits, cut, light);
+        }
+        pendingBakes.Clear();
     }
 
     private static float DistanceSquared(Vector3 eye, BakedBatch batch) => Vector3.DistanceSquared(Vector3.Clamp(eye, batch.Lit.Min, batch.Lit.Max), eye);
@@ -339,6 +377,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         depth.Dispose();
         flat.Dispose();
         baked.Dispose();
+        bakedLamp.Dispose();
         bakedLamps.Dispose();
     }
 
@@ -349,6 +388,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         bakes.Clear();
         batcher.Clear();
         batchVersion = -1;
+        occluders = null;
         strides.Clear();
         blends.Clear();
         pools.Clear();
@@ -373,6 +413,8 @@ public sealed unsafe class SceneDrawer : IDisposable
             return;
         }
         batchVersion = batcher.Version;
+        // The solids that shade the bakes from here on; batches baked before keep the shade they were baked with.
+        occluders = StaticOccluders.Of(set.StaticMeshes);
         staleBatches.Clear();
         foreach (var b in staticMeshes.Keys)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Tiptoe.Desktop.Drawing;
 using Tiptoe.Desktop.View;
 using Tiptoe.Engine.UI;
@@ -23,20 +24,28 @@ public static class LightBaker
 
     private const int MaxSplits = 4;
 
+    /// <summary>Halvings a solid close by may ask of a triangle: a whole region's floor down to about half a metre.</summary>
+    private const int MaxShadeSplits = 5;
+
+    private const int VerticesPerTask = 512;
+
     /// <summary>The longest edge left on a triangle the lamp reaches.</summary>
     public static float EdgeOf(in LampLight lamp) => MathF.Max(MinEdge, lamp.Range / PiecesPerRange);
 
     /// <summary>
     /// Fills <paramref name="target"/> with <paramref name="source"/>'s triangles, cut where lamps reach, and
-    /// <paramref name="light"/> with the light at each of its vertices. False when the result would not fit one mesh.
+    /// <paramref name="light"/> with the light at each of its vertices. With <paramref name="occluders"/>, the
+    /// surfaces a solid stands close to are cut finer too, and each vertex's light is dimmed by how shut in it
+    /// is. False when the result would not fit one mesh.
     /// </summary>
-    public static bool Bake(MeshData source, MeshData target, List<Vector4> light, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps, bool glow)
+    public static bool Bake(MeshData source, MeshData target, List<Vector4> light, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps, bool glow, StaticOccluders? occluders = null)
     {
         target.Clear();
         light.Clear();
         // Corners the cut shares are made once: a software renderer shades every vertex it is sent on one thread.
         var made = new Dictionary<Corner, int>();
-        var bake = new Baking(target, light, made, lighting, glow);
+        // Glowing surfaces take no light, so nothing shades them either.
+        var bake = new Baking(target, made, glow ? null : occluders);
         var indices = source.Indices;
         for (var i = 0; i < indices.Length; i += 3)
         {
@@ -44,14 +53,46 @@ public static class LightBaker
             var b = Corner.Of(source, indices[i + 1]);
             var c = Corner.Of(source, indices[i + 2]);
             var splits = glow ? 0 : SplitsFor(a.Position, b.Position, c.Position, lamps);
-            var pieces = 1 << splits;
-            if (target.VertexCount + (pieces * pieces * 3) > MeshData.MaxVertices)
+            if (!Emit(bake, a, b, c, splits, 0))
             {
                 return false;
             }
-            Emit(bake, a, b, c, splits, lamps);
         }
+        Light(target, light, lighting, lamps, glow, bake);
         return true;
+    }
+
+    /// <summary>The light of every vertex; with solids to shade them, on several threads, as each ray fan costs.</summary>
+    private static void Light(MeshData mesh, List<Vector4> light, FrameLighting lighting, ReadOnlySpan<LampLight> lamps, bool glow, Baking bake)
+    {
+        var occluders = bake.Occluders;
+        var known = bake.Openness;
+        CollectionsMarshal.SetCount(light, mesh.VertexCount);
+        var into = CollectionsMarshal.AsSpan(light);
+        if (occluders is null)
+        {
+            for (var v = 0; v < into.Length; v++)
+            {
+                into[v] = new Vector4(StaticLight.At(mesh.PositionOf(v), mesh.NormalOf(v), lighting, lamps, glow), 1f);
+            }
+            return;
+        }
+        var reaching = lamps.ToArray();
+        var count = mesh.VertexCount;
+        var output = new Vector4[count];
+        Parallel.For(0, (count + VerticesPerTask - 1) / VerticesPerTask, part =>
+        {
+            var end = Math.Min(count, (part + 1) * VerticesPerTask);
+            for (var v = part * VerticesPerTask; v < end; v++)
+            {
+                var p = mesh.PositionOf(v);
+                var n = mesh.NormalOf(v);
+                // Only read here, so the threads may share what the cut already worked out (its normals are the faces', as the vertices' are on flat faces).
+                var openness = !StaticOccluders.TakesShade(n) ? 1f : known.TryGetValue((p, Vector3.Normalize(n)), out var o) ? o : occluders.OpennessAt(p, n);
+                output[v] = new Vector4(StaticLight.At(p, n, lighting, reaching, glow, openness), 1f);
+            }
+        });
+        output.CopyTo(into);
     }
 
     /// <summary>How many times to halve a triangle's edges so none is longer than the edge its nearest-sampled lamp asks for.</summary>
@@ -77,37 +118,94 @@ public static class LightBaker
         return splits;
     }
 
-    private static void Emit(Baking bake, in Corner a, in Corner b, in Corner c, int splits, ReadOnlySpan<LampLight> lamps)
+    /// <summary>
+    /// Adds a triangle, halved <paramref name="splits"/> times for the lamps and on while a solid stands close
+    /// enough to shade it and it is longer than the shading needs. False when the mesh is full.
+    /// </summary>
+    private static bool Emit(Baking bake, in Corner a, in Corner b, in Corner c, int splits, int depth)
     {
-        if (splits == 0)
+        if (splits == 0 && !ShadedFiner(bake, a, b, c, depth))
         {
-            bake.Target.AddTriangle(Add(bake, a, lamps), Add(bake, b, lamps), Add(bake, c, lamps));
-            return;
+            if (bake.Target.VertexCount + 3 > MeshData.MaxVertices)
+            {
+                return false;
+            }
+            bake.Target.AddTriangle(Add(bake, a), Add(bake, b), Add(bake, c));
+            return true;
         }
         // Halving every edge keeps the winding and gives both triangles of a shared edge the same new corners.
         var ab = Corner.Between(a, b);
         var bc = Corner.Between(b, c);
         var ca = Corner.Between(c, a);
-        Emit(bake, a, ab, ca, splits - 1, lamps);
-        Emit(bake, ab, b, bc, splits - 1, lamps);
-        Emit(bake, ca, bc, c, splits - 1, lamps);
-        Emit(bake, ab, bc, ca, splits - 1, lamps);
+        var next = Math.Max(splits - 1, 0);
+        return Emit(bake, a, ab, ca, next, depth + 1)
+            && Emit(bake, ab, b, bc, next, depth + 1)
+            && Emit(bake, ca, bc, c, next, depth + 1)
+            && Emit(bake, ab, bc, ca, next, depth + 1);
     }
 
-    private static int Add(Baking bake, in Corner corner, ReadOnlySpan<LampLight> lamps)
+    /// <summary>
+    /// Whether a solid's shade needs the triangle cut further to show: a large one is cut while a solid stands
+    /// close in front of it; below <see cref="StaticOccluders.CoarseEdge"/> only where the shade at its edges'
+    /// middles and its centre is not what its corners would give between them, so a wall's open middle stays whole.
+    /// </summary>
+    private static bool ShadedFiner(Baking bake, in Corner a, in Corner b, in Corner c, int depth)
+    {
+        if (bake.Occluders is not { } occluders || depth >= MaxShadeSplits)
+        {
+            return false;
+        }
+        var (pa, pb, pc) = (a.Position, b.Position, c.Position);
+        var longest = MathF.Max(Vector3.Distance(pa, pb), MathF.Max(Vector3.Distance(pb, pc), Vector3.Distance(pc, pa)));
+        if (longest <= StaticOccluders.Edge)
+        {
+            return false;
+        }
+        var normal = Vector3.Cross(pb - pa, pc - pa);
+        if (normal.LengthSquared() <= 1e-12f || !StaticOccluders.TakesShade(normal) || !occluders.Shades(pa, pb, pc, normal))
+        {
+            return false;
+        }
+        if (longest > StaticOccluders.CoarseEdge)
+        {
+            return true;
+        }
+        var n = Vector3.Normalize(normal);
+        var (oa, ob, oc) = (Openness(bake, pa, n), Openness(bake, pb, n), Openness(bake, pc, n));
+        return Off(Openness(bake, (pa + pb) / 2, n), (oa + ob) / 2)
+            || Off(Openness(bake, (pb + pc) / 2, n), (ob + oc) / 2)
+            || Off(Openness(bake, (pc + pa) / 2, n), (oc + oa) / 2)
+            || Off(Openness(bake, (pa + pb + pc) / 3, n), (oa + ob + oc) / 3);
+    }
+
+    private static bool Off(float actual, float between) => MathF.Abs(actual - between) > StaticOccluders.Tolerance;
+
+    /// <summary>A point's openness, worked out once per bake (cut triangles share their corners and middles).</summary>
+    private static float Openness(Baking bake, Vector3 point, Vector3 normal)
+    {
+        if (!bake.Openness.TryGetValue((point, normal), out var known))
+        {
+            bake.Openness[(point, normal)] = known = bake.Occluders!.OpennessAt(point, normal);
+        }
+        return known;
+    }
+
+    private static int Add(Baking bake, in Corner corner)
     {
         if (bake.Made.TryGetValue(corner, out var known))
         {
             return known;
         }
-        bake.Light.Add(new Vector4(StaticLight.At(corner.Position, corner.Normal, bake.Lighting, lamps, bake.Glow), 1f));
         var index = bake.Target.AddVertex(corner.Position, corner.Normal, corner.TexCoord, corner.Color);
         bake.Made[corner] = index;
         return index;
     }
 
     /// <summary>What one bake writes into and the light it is made under.</summary>
-    private sealed record Baking(MeshData Target, List<Vector4> Light, Dictionary<Corner, int> Made, FrameLighting Lighting, bool Glow);
+    private sealed record Baking(MeshData Target, Dictionary<Corner, int> Made, StaticOccluders? Occluders)
+    {
+        public Dictionary<(Vector3, Vector3), float> Openness { get; } = new();
+    }
 
     /// <summary>A vertex of a triangle being cut: what it carries besides its light.</summary>
     private readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 TexCoord, Color Color)

@@ -7,11 +7,13 @@ namespace Tiptoe.Desktop.Geometry;
 /// <summary>
 /// The light that falls on a point of a surface, worked out on the CPU exactly as the lit shader does per
 /// pixel: ambient, the sun or moon on the side facing it, each lamp fading to nothing at its range (softly
-/// rimmed in a cone), then the soft shoulder above full light. Glowing surfaces take full light.
+/// rimmed in a cone), all dimmed where the point is shut in by solids near it, then the soft shoulder above
+/// full light. Glowing surfaces take full light.
 /// </summary>
 public static class StaticLight
 {
-    public static Vector3 At(Vector3 position, Vector3 normal, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps, bool glow)
+    /// <param name="openness">How open the point is to the room around it (see <see cref="StaticOccluders"/>); 1 in the open.</param>
+    public static Vector3 At(Vector3 position, Vector3 normal, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps, bool glow, float openness = 1f)
     {
         var light = Vector3.One;
         if (!glow)
@@ -21,6 +23,7 @@ public static class StaticLight
             {
                 light += Lamp(position, normal, lamp);
             }
+            light *= openness;
         }
         return Vector3.Max(light, Vector3.Zero) / (Vector3.One + Vector3.Max(light - new Vector3(0.85f), Vector3.Zero) * 0.9f);
     }
