@@ -12,7 +12,8 @@ namespace Tiptoe.Desktop.Geometry;
 /// light. Light is only known at the vertices, so the triangles a lamp reaches are
 /// cut first into pieces no longer than a share of its range (<see cref="EdgeOf"/>): its pool then still
 /// shows as a pool and not as a wash across a whole floor, and a wide lamp, whose light changes slowly,
-/// costs few triangles.
+/// costs few triangles. Given the still scene's solids, the floors and tops they stand close to are cut
+/// further where their shade bends (see <see cref="StaticOccluders"/>), and every vertex's light carries it.
 /// </summary>
 public static class LightBaker
 {
