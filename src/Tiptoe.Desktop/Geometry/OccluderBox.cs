@@ -25,6 +25,9 @@ public readonly struct OccluderBox
         Max = centre + reach;
     }
 
+    /// <summary>Half the box's smallest size.</summary>
+    public float ThinnestHalf => MathF.Min(half.X, MathF.Min(half.Y, half.Z));
+
     /// <summary>World-space bounds.</summary>
     public Vector3 Min { get; }
 

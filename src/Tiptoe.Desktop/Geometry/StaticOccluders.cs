@@ -27,6 +27,9 @@ public sealed class StaticOccluders
     /// <summary>How far the shade may stray from what a triangle's corners give between them before it is cut.</summary>
     public const float Tolerance = 0.1f;
 
+    /// <summary>Solids thinner than twice this (a rug, a picture, a plane) shade nothing.</summary>
+    private const float FlatHalf = 0.01f;
+
     private const float CellSize = 4f;
     private const int Rays = 24;
     private const float Lift = 1e-3f;
@@ -78,16 +81,25 @@ public sealed class StaticOccluders
     /// </summary>
     public static bool TakesShade(Vector3 normal) => normal.Y > 0.7f * normal.Length();
 
-    /// <summary>The solids of the static renderers given (see-through ones hide nothing).</summary>
+    /// <summary>
+    /// The solids of the static renderers given. See-through ones hide nothing, and flat ones (rugs, pictures,
+    /// the floors themselves) shade nothing worth a ray: a floor's vertex under a rug would read as shut in
+    /// and draw a dark rim round it.
+    /// </summary>
     public static StaticOccluders Of(IReadOnlyList<MeshRenderer> renderers)
     {
         var solids = new List<OccluderBox>(renderers.Count);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Tint.A == 255)
+            if (r.Tint.A < 255)
             {
-                solids.Add(OccluderBox.Of(r.Shape, r.Size, r.Center, r.Transform.LocalToWorld));
+                continue;
+            }
+            var box = OccluderBox.Of(r.Shape, r.Size, r.Center, r.Transform.LocalToWorld);
+            if (box.ThinnestHalf >= FlatHalf)
+            {
+                solids.Add(box);
             }
         }
         return new StaticOccluders(solids);

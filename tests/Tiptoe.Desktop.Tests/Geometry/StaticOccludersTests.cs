@@ -14,7 +14,7 @@ public class StaticOccludersTests
 
     /// <summary>
     /// A room's corner: an 8 by 8 floor (x and z from −4 to 4) with a wall along its far side and one along its
-    /// left, a crate on the floor and a table standing free, and a ball on the floor.
+    /// left, a crate on the floor and a table standing free, a ball on the floor, and a rug.
     /// </summary>
     private static void Room(Scene scene)
     {
@@ -24,6 +24,7 @@ public class StaticOccludersTests
         Solid(scene, "Crate", MeshShape.Box, new Vector3(2, 0.5f, -2), new Vector3(1, 1, 1));
         Solid(scene, "Table top", MeshShape.Box, new Vector3(-1, 0.75f, -2), new Vector3(1.4f, 0.06f, 1.4f));
         Solid(scene, "Ball", MeshShape.Sphere, new Vector3(2, 0.3f, 2), new Vector3(0.6f, 0.6f, 0.6f));
+        Solid(scene, "Rug", MeshShape.Box, new Vector3(1, 0.0025f, 1.5f), new Vector3(1, 0.005f, 1));
     }
 
     public static TheoryData<string, Vector3, Vector3, float, float> Points => new()
@@ -34,9 +35,11 @@ public class StaticOccludersTests
         { "the floor at the foot of a crate", new Vector3(2.55f, 0, -2), Vector3.UnitY, 0.6f, 0.9f },
         { "the floor under the middle of a table", new Vector3(-1, 0, -2), Vector3.UnitY, 0.6f, 0.92f },
         { "the top of the crate, open to the room", new Vector3(2, 1, -2), Vector3.UnitY, 1f, 1f },
-        { "the side of the crate just above the floor", new Vector3(2.5f, 0.05f, -2), Vector3.UnitX, 0.6f, 0.85f },
+        { "the side of a wall where the other wall meets it", new Vector3(-3.95f, 1.25f, 3.95f), Vector3.UnitX, 0.6f, 0.85f },
         { "the wall high up, away from every corner", new Vector3(0.5f, 2.4f, 4f), -Vector3.UnitZ, 1f, 1f },
         { "the top of the ball, on its own surface", new Vector3(2, 0.6f, 2), Vector3.UnitY, 1f, 1f },
+        { "the floor under a rug", new Vector3(1, 0, 1.5f), Vector3.UnitY, 1f, 1f },
+        { "the floor at a rug's edge", new Vector3(0.48f, 0, 1.5f), Vector3.UnitY, 1f, 1f },
     };
 
     [Theory]
