@@ -58,6 +58,8 @@ public static class TownBuilder
         kit.Solid("FenceBack", fences, new Vector3(12f, 0.5f, 17.5f), new Vector3(30f, 1f, 0.1f), Material.Wood, Palette.LightWood);
         kit.Solid("Bench", fences, TownPlan.Park + new Vector3(0, 0.25f, 0), new Vector3(2f, 0.5f, 0.6f), Material.Wood, Palette.DarkWood);
 
+        NightSky.Build(kit, town);
+
         // The town's edge: nobody walks off the map.
         var edge = kit.Obj("Edge", town);
         kit.Blocker("EdgeWest", edge, new Vector3(TownPlan.MinX, 2, mid.Z), new Vector3(0.5f, 4, d));
