@@ -52,15 +52,15 @@ public static class HouseProps
         var clock = p.OnWall("WallClock", room, HouseAmbience.Clock with { Y = 2.42f, Z = 0.1f }, 0);
         p.Disc("Rim", clock, new Vector3(0, 0, 0.02f), 0.4f, 0.04f, Material.Wood, Palette.DarkWood);
         p.Disc("Face", clock, new Vector3(0, 0, 0.045f), 0.32f, 0.01f, Material.Plain, new Color(236, 228, 206));
-        p.Box("HourHand", clock, new Vector3(0.04f, 0.02f, 0.055f), new Vector3(0.1f, 0.02f, 0.005f), Material.Plain, new Color(20, 20, 20), 0);
-        p.Box("MinuteHand", clock, new Vector3(0, 0.06f, 0.056f), new Vector3(0.015f, 0.13f, 0.005f), Material.Plain, new Color(20, 20, 20));
+        p.Face("HourHand", clock, new Vector3(0.04f, 0.02f, 0.052f), 0.1f, 0.02f, Material.Plain, new Color(20, 20, 20));
+        p.Face("MinuteHand", clock, new Vector3(0, 0.06f, 0.053f), 0.015f, 0.13f, Material.Plain, new Color(20, 20, 20));
 
         // The fireplace: a mantel with candlesticks, the fire laid in the hearth, a painting on the chimney breast.
         p.Box("Mantel", room, new Vector3(0.6f, 1.63f, 4.5f), new Vector3(1.0f, 0.06f, 2.4f), Material.Wood, Palette.DarkWood);
         foreach (var z in new[] { 3.65f, 5.35f })
         {
             p.Can("Candlestick", room, new Vector3(0.85f, 1.66f, z), 0.06f, 0.16f, Material.Metal, new Color(190, 150, 70));
-            p.Can("Candle", room, new Vector3(0.85f, 1.82f, z), 0.035f, 0.14f, Material.Plain, new Color(240, 234, 214));
+            p.Box("Candle", room, new Vector3(0.85f, 1.89f, z), new Vector3(0.035f, 0.14f, 0.035f), Material.Plain, new Color(240, 234, 214));
             p.Box("Flame", room, new Vector3(0.85f, 1.99f, z), new Vector3(0.02f, 0.05f, 0.02f), Material.Glow, new Color(255, 190, 90));
         }
         p.Painting("OverMantel", room, new Vector3(0.75f, 2.35f, 4.5f), 90, new Vector2(0.9f, 0.6f), 3);
@@ -79,7 +79,8 @@ public static class HouseProps
         // A side table by the sofa with a jug of flowers, and a fern in the far corner.
         p.Box("SideTable", room, new Vector3(0.45f, 0.3f, 8.4f), new Vector3(0.5f, 0.6f, 0.5f), Material.Wood, Palette.DarkWood);
         p.Can("Vase", room, new Vector3(0.45f, 0.6f, 8.4f), 0.14f, 0.24f, Material.Plain, new Color(70, 90, 150));
-        p.Kit.Shape("Flowers", room, new Vector3(0.45f, 0.92f, 8.4f), new Vector3(0.26f, 0.2f, 0.26f), MeshShape.Sphere, Material.Fabric, new Color(200, 70, 90));
+        p.Box("Flowers", room, new Vector3(0.45f, 0.9f, 8.4f), new Vector3(0.2f, 0.14f, 0.2f), Material.Fabric, new Color(200, 70, 90), 30);
+        p.Box("Flowers", room, new Vector3(0.42f, 0.97f, 8.44f), new Vector3(0.12f, 0.1f, 0.12f), Material.Fabric, new Color(240, 220, 110), 10);
         p.Can("PlantPot", room, new Vector3(9.5f, 0, 0.5f), 0.36f, 0.4f, Material.Brick, new Color(170, 90, 60));
         p.Kit.Shape("Fern", room, new Vector3(9.5f, 0.75f, 0.5f), new Vector3(0.7f, 0.6f, 0.7f), MeshShape.Sphere, Material.Grass, new Color(60, 110, 60));
 
@@ -92,7 +93,7 @@ public static class HouseProps
         // The counter runs along the south wall, its front at z 0.8: cupboard doors and knobs on it.
         for (var x = 11.75f; x < 16.9f; x += 0.6f)
         {
-            p.Box("CupboardDoor", room, new Vector3(x + 0.3f, 0.45f, 0.805f), new Vector3(0.54f, 0.74f, 0.01f), Material.Wood, new Color(160, 124, 84));
+            p.Face("CupboardDoor", room, new Vector3(x + 0.3f, 0.45f, 0.803f), 0.54f, 0.74f, Material.Wood, new Color(160, 124, 84));
             p.Box("Knob", room, new Vector3(x + 0.5f, 0.7f, 0.815f), new Vector3(0.03f, 0.03f, 0.02f), Material.Metal, Palette.Metal);
         }
         // The stove: burners, the oven door, the kettle and a pan on the hob; pans hang on a rail above.
@@ -155,7 +156,7 @@ public static class HouseProps
         foreach (var x in new[] { -0.9f, 0.9f })
         {
             p.Can("Candlestick", room, table + new Vector3(x, 0.765f, 0), 0.08f, 0.2f, Material.Metal, new Color(190, 150, 70));
-            p.Can("Candle", room, table + new Vector3(x, 0.965f, 0), 0.04f, 0.16f, Material.Plain, new Color(240, 234, 214));
+            p.Box("Candle", room, table + new Vector3(x, 1.045f, 0), new Vector3(0.04f, 0.16f, 0.04f), Material.Plain, new Color(240, 234, 214));
             p.Box("Flame", room, table + new Vector3(x, 1.15f, 0), new Vector3(0.02f, 0.05f, 0.02f), Material.Glow, new Color(255, 190, 90));
         }
         p.Plate("Plate", room, table + new Vector3(-0.7f, 0.765f, -0.45f));
@@ -190,7 +191,7 @@ public static class HouseProps
         p.Can("KeyBowl", room, new Vector3(23.65f, 0.8f, 4.0f), 0.2f, 0.05f, Material.Plain, new Color(70, 120, 150));
         var mirror = p.OnWall("Mirror", room, new Vector3(23.9f, 1.5f, 4.2f), -90);
         p.Box("MirrorFrame", mirror, new Vector3(0, 0, 0.015f), new Vector3(0.7f, 0.8f, 0.03f), Material.Metal, new Color(190, 150, 70));
-        p.Box("Glass", mirror, new Vector3(0, 0, 0.035f), new Vector3(0.6f, 0.7f, 0.01f), Material.Metal, new Color(170, 190, 210));
+        p.Face("Glass", mirror, new Vector3(0, 0, 0.032f), 0.6f, 0.7f, Material.Metal, new Color(170, 190, 210));
         p.Can("UmbrellaStand", room, new Vector3(23.62f, 0, 0.4f), 0.24f, 0.45f, Material.Metal, new Color(60, 70, 60));
         p.Box("Umbrella", room, new Vector3(23.6f, 0.55f, 0.38f), new Vector3(0.05f, 0.8f, 0.05f), Material.Fabric, new Color(30, 30, 60));
         p.Painting("Harbour", room, new Vector3(18.1f, 1.6f, 2.6f), 90, new Vector2(0.8f, 0.6f), 3);
@@ -226,11 +227,11 @@ public static class HouseProps
         var i = 0;
         foreach (var z in new[] { 10.8f, 12.2f, 12.45f, 13.6f, 13.85f, 14.2f })
         {
-            p.Jar("PantryJar", room, new Vector3(23.1f, 0.895f, z), 0.12f, 0.18f, colours[i++ % colours.Length]);
+            p.Jar("PantryJar", room, new Vector3(23.1f, 0.895f, z), 0.12f, 0.18f, colours[i++ % colours.Length], lid: false);
         }
         foreach (var z in new[] { 10.8f, 11.05f, 11.5f, 12.3f, 12.55f, 13.2f, 13.7f, 14.1f })
         {
-            p.Can("Tin", room, new Vector3(23.1f, 1.465f, z), 0.1f, 0.14f, Material.Metal, colours[i++ % colours.Length]);
+            p.Box("Packet", room, new Vector3(23.1f, 1.545f, z), new Vector3(0.1f, 0.16f, 0.14f), Material.Plain, colours[i++ % colours.Length]);
         }
         p.Box("Sack", room, new Vector3(23.05f, 0.6f, 11.4f), new Vector3(0.2f, 0.3f, 0.5f), Material.Fabric, new Color(190, 170, 130));
         p.Box("Sack", room, new Vector3(23.05f, 0.6f, 14f), new Vector3(0.2f, 0.3f, 0.5f), Material.Fabric, new Color(190, 170, 130));
@@ -280,12 +281,12 @@ public static class HouseProps
         // Drawers on the dresser; the lighter's place on top stays free.
         foreach (var y in new[] { 0.2f, 0.5f, 0.8f })
         {
-            p.Box("Drawer", room, new Vector3(16f, Up + y, 0.655f), new Vector3(1.3f, 0.26f, 0.01f), Material.Wood, Palette.LightWood);
+            p.Face("Drawer", room, new Vector3(16f, Up + y, 0.653f), 1.3f, 0.26f, Material.Wood, Palette.LightWood);
             p.Box("DrawerKnob", room, new Vector3(16f, Up + y, 0.67f), new Vector3(0.06f, 0.03f, 0.02f), Material.Metal, new Color(190, 150, 70));
         }
         var mirror = p.OnWall("DresserMirror", room, new Vector3(16f, Up + 1.65f, 0.1f), 0);
         p.Box("MirrorFrame", mirror, new Vector3(0, 0, 0.015f), new Vector3(0.7f, 0.8f, 0.03f), Material.Wood, Palette.DarkWood);
-        p.Box("Glass", mirror, new Vector3(0, 0, 0.035f), new Vector3(0.6f, 0.7f, 0.01f), Material.Metal, new Color(170, 190, 210));
+        p.Face("Glass", mirror, new Vector3(0, 0, 0.032f), 0.6f, 0.7f, Material.Metal, new Color(170, 190, 210));
         p.Box("BedsideTable", room, new Vector3(23.35f, Up + 0.3f, 0.8f), new Vector3(0.5f, 0.6f, 0.5f), Material.Wood, Palette.DarkWood);
         p.StandingLamp("BedsideLamp", room, new Vector3(23.35f, Up + 0.6f, 0.8f), 0.32f, 0.2f);
         p.Box("Rug", room, new Vector3(19.6f, Up + 0.006f, 4.6f), new Vector3(2f, 0.01f, 1.3f), Material.Fabric, new Color(90, 110, 150));
@@ -362,11 +363,11 @@ public static class HouseProps
     private static void Wardrobe(PropKit p, GameObject room, string name, Vector3 front, float yaw, float width)
     {
         var face = p.OnWall(name, room, front, yaw);
-        p.Box("Seam", face, new Vector3(0, 1.1f, 0.005f), new Vector3(0.015f, 2.1f, 0.01f), Material.Wood, new Color(50, 32, 20));
+        p.Face("Seam", face, new Vector3(0, 1.1f, 0.008f), 0.015f, 2.1f, Material.Wood, new Color(50, 32, 20));
         p.Box("KnobLeft", face, new Vector3(-0.07f, 1.1f, 0.015f), new Vector3(0.03f, 0.06f, 0.03f), Material.Metal, new Color(190, 150, 70));
         p.Box("KnobRight", face, new Vector3(0.07f, 1.1f, 0.015f), new Vector3(0.03f, 0.06f, 0.03f), Material.Metal, new Color(190, 150, 70));
         p.Box("Cornice", face, new Vector3(0, 2.2f, -0.28f), new Vector3(width + 0.1f, 0.08f, 0.66f), Material.Wood, new Color(70, 44, 28));
-        p.Box("Panel", face, new Vector3(-width / 4, 1.2f, 0.006f), new Vector3(width / 2 - 0.2f, 1.6f, 0.01f), Material.Wood, new Color(110, 74, 46));
-        p.Box("Panel", face, new Vector3(width / 4, 1.2f, 0.006f), new Vector3(width / 2 - 0.2f, 1.6f, 0.01f), Material.Wood, new Color(110, 74, 46));
+        p.Face("Panel", face, new Vector3(-width / 4, 1.2f, 0.004f), width / 2 - 0.2f, 1.6f, Material.Wood, new Color(110, 74, 46));
+        p.Face("Panel", face, new Vector3(width / 4, 1.2f, 0.004f), width / 2 - 0.2f, 1.6f, Material.Wood, new Color(110, 74, 46));
     }
 }

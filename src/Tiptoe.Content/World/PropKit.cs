@@ -52,6 +52,18 @@ public sealed class PropKit
         return disc;
     }
 
+    /// <summary>
+    /// A flat face looking along local z, <paramref name="width"/> by <paramref name="height"/>: what is only ever
+    /// seen from the front (a book's spine in a shelf, the paint on a canvas, a cupboard door) costs two
+    /// triangles instead of a box's twelve.
+    /// </summary>
+    public GameObject Face(string name, GameObject parent, Vector3 center, float width, float height, Material material, Color tint)
+    {
+        var face = Kit.Shape(name, parent, center, new Vector3(width, 0, height), MeshShape.Plane, material, tint);
+        face.Transform.LocalRotation = FacingOut;
+        return face;
+    }
+
     /// <summary>A framed painting hung on a wall (see <see cref="OnWall"/>); <paramref name="motif"/> picks what it shows.</summary>
     public void Painting(string name, GameObject parent, Vector3 at, float yaw, Vector2 size, int motif)
     {
@@ -65,33 +77,34 @@ public sealed class PropKit
         {
             case 0:
                 // Hills under an evening sky, a cottage at their foot.
-                Box("Sky", p, new Vector3(0, h * 0.2f, z), new Vector3(w, h * 0.6f, 0.01f), Material.Plain, new Color(110, 130, 170));
-                Box("Hills", p, new Vector3(0, -h * 0.3f, z), new Vector3(w, h * 0.4f, 0.01f), Material.Plain, new Color(70, 110, 60));
-                Disc("Sun", p, new Vector3(w * 0.25f, h * 0.25f, z + 0.005f), h * 0.22f, 0.01f, Material.Plain, new Color(240, 210, 140));
-                Box("Cottage", p, new Vector3(-w * 0.2f, -h * 0.12f, z + 0.005f), new Vector3(w * 0.18f, h * 0.16f, 0.01f), Material.Plain, new Color(230, 220, 200));
-                Box("CottageRoof", p, new Vector3(-w * 0.2f, h * 0.0f, z + 0.008f), new Vector3(w * 0.22f, h * 0.06f, 0.01f), Material.Plain, new Color(140, 60, 50));
+                Face("Sky", p, new Vector3(0, h * 0.2f, z), w, h * 0.6f, Material.Plain, new Color(110, 130, 170));
+                Face("Hills", p, new Vector3(0, -h * 0.3f, z), w, h * 0.4f, Material.Plain, new Color(70, 110, 60));
+                Face("Sun", p, new Vector3(w * 0.25f, h * 0.25f, z + 0.005f), h * 0.18f, h * 0.18f, Material.Plain, new Color(240, 210, 140));
+                Face("Cottage", p, new Vector3(-w * 0.2f, -h * 0.12f, z + 0.005f), w * 0.18f, h * 0.16f, Material.Plain, new Color(230, 220, 200));
+                Face("CottageRoof", p, new Vector3(-w * 0.2f, h * 0.0f, z + 0.008f), w * 0.22f, h * 0.06f, Material.Plain, new Color(140, 60, 50));
                 break;
             case 1:
                 // A lady of the family in her Sunday best.
-                Box("Ground", p, new Vector3(0, 0, z), new Vector3(w, h, 0.01f), Material.Plain, new Color(50, 70, 58));
-                Box("Shoulders", p, new Vector3(0, -h * 0.32f, z + 0.005f), new Vector3(w * 0.6f, h * 0.34f, 0.01f), Material.Plain, new Color(60, 40, 60));
+                Face("Ground", p, new Vector3(0, 0, z), w, h, Material.Plain, new Color(50, 70, 58));
+                Face("Shoulders", p, new Vector3(0, -h * 0.32f, z + 0.005f), w * 0.6f, h * 0.34f, Material.Plain, new Color(60, 40, 60));
                 Disc("Face", p, new Vector3(0, h * 0.08f, z + 0.005f), w * 0.34f, 0.01f, Material.Plain, new Color(226, 190, 166));
-                Disc("Hair", p, new Vector3(0, h * 0.3f, z + 0.003f), w * 0.3f, 0.01f, Material.Plain, new Color(200, 196, 190));
+                Face("Hair", p, new Vector3(0, h * 0.3f, z + 0.003f), w * 0.3f, h * 0.12f, Material.Plain, new Color(200, 196, 190));
                 break;
             case 2:
                 // Flowers in a jug.
-                Box("Ground", p, new Vector3(0, 0, z), new Vector3(w, h, 0.01f), Material.Plain, new Color(220, 208, 176));
-                Box("Jug", p, new Vector3(0, -h * 0.25f, z + 0.005f), new Vector3(w * 0.26f, h * 0.34f, 0.01f), Material.Plain, new Color(70, 90, 150));
-                Disc("Rose", p, new Vector3(-w * 0.14f, h * 0.12f, z + 0.005f), w * 0.22f, 0.01f, Material.Plain, new Color(190, 50, 60));
-                Disc("Daisy", p, new Vector3(w * 0.14f, h * 0.16f, z + 0.005f), w * 0.2f, 0.01f, Material.Plain, new Color(240, 220, 110));
-                Disc("Violet", p, new Vector3(0, h * 0.3f, z + 0.007f), w * 0.18f, 0.01f, Material.Plain, new Color(130, 90, 170));
+                Face("Ground", p, new Vector3(0, 0, z), w, h, Material.Plain, new Color(220, 208, 176));
+                Face("Jug", p, new Vector3(0, -h * 0.25f, z + 0.005f), w * 0.26f, h * 0.34f, Material.Plain, new Color(70, 90, 150));
+                Disc("Bunch", p, new Vector3(0, h * 0.18f, z + 0.005f), w * 0.5f, 0.01f, Material.Plain, new Color(76, 120, 70));
+                Face("Rose", p, new Vector3(-w * 0.12f, h * 0.14f, z + 0.01f), w * 0.14f, w * 0.14f, Material.Plain, new Color(190, 50, 60));
+                Face("Daisy", p, new Vector3(w * 0.12f, h * 0.2f, z + 0.01f), w * 0.12f, w * 0.12f, Material.Plain, new Color(240, 220, 110));
+                Face("Violet", p, new Vector3(0, h * 0.3f, z + 0.01f), w * 0.11f, w * 0.11f, Material.Plain, new Color(130, 90, 170));
                 break;
             default:
                 // A boat on a grey sea.
-                Box("Sky", p, new Vector3(0, h * 0.15f, z), new Vector3(w, h * 0.7f, 0.01f), Material.Plain, new Color(160, 170, 180));
-                Box("Sea", p, new Vector3(0, -h * 0.35f, z), new Vector3(w, h * 0.3f, 0.01f), Material.Plain, new Color(50, 80, 110));
-                Box("Hull", p, new Vector3(0, -h * 0.17f, z + 0.005f), new Vector3(w * 0.36f, h * 0.08f, 0.01f), Material.Plain, new Color(90, 50, 30));
-                Box("Sail", p, new Vector3(0, h * 0.05f, z + 0.005f), new Vector3(w * 0.16f, h * 0.36f, 0.01f), Material.Plain, new Color(236, 232, 220));
+                Face("Sky", p, new Vector3(0, h * 0.15f, z), w, h * 0.7f, Material.Plain, new Color(160, 170, 180));
+                Face("Sea", p, new Vector3(0, -h * 0.35f, z), w, h * 0.3f, Material.Plain, new Color(50, 80, 110));
+                Face("Hull", p, new Vector3(0, -h * 0.17f, z + 0.005f), w * 0.36f, h * 0.08f, Material.Plain, new Color(90, 50, 30));
+                Face("Sail", p, new Vector3(0, h * 0.05f, z + 0.005f), w * 0.16f, h * 0.36f, Material.Plain, new Color(236, 232, 220));
                 break;
         }
     }
@@ -106,7 +119,7 @@ public sealed class PropKit
         var x = start.X;
         while (x < start.X + length - 0.03f)
         {
-            var thick = random.Range(0.03f, 0.07f);
+            var thick = random.Range(0.045f, 0.09f);
             var middle = x + thick / 2;
             if (keepClear.Any(k => middle + thick / 2 > k.From && middle - thick / 2 < k.To))
             {
@@ -115,7 +128,7 @@ public sealed class PropKit
             }
             var tall = tallest * random.Range(0.7f, 1f);
             var colour = BookColours[(int)(random.NextUInt() % (uint)BookColours.Length)];
-            Box("Book", shelf, new Vector3(middle, start.Y + tall / 2, back + depth / 2), new Vector3(thick - 0.004f, tall, depth), Material.Fabric, colour);
+            Face("Book", shelf, new Vector3(middle, start.Y + tall / 2, back + depth), thick - 0.004f, tall, Material.Fabric, colour);
             x += thick + (random.NextFloat() < 0.08f ? 0.06f : 0f);
         }
     }
@@ -135,7 +148,7 @@ public sealed class PropKit
     public void StandingLamp(string name, GameObject parent, Vector3 floor, float height, float shade)
     {
         var lamp = Kit.Obj(name, parent, floor);
-        Can("Foot", lamp, Vector3.Zero, shade * 0.6f, 0.03f, Material.Metal, new Color(60, 52, 40));
+        Box("Foot", lamp, new Vector3(0, 0.015f, 0), new Vector3(shade * 0.55f, 0.03f, shade * 0.55f), Material.Metal, new Color(60, 52, 40));
         Box("Stem", lamp, new Vector3(0, height / 2, 0), new Vector3(0.03f, height, 0.03f), Material.Metal, new Color(150, 120, 60));
         Can("Shade", lamp, new Vector3(0, height - shade * 0.2f, 0), shade, shade * 0.7f, Material.Glow, new Color(240, 200, 140));
     }
@@ -164,16 +177,19 @@ public sealed class PropKit
         var panel = new Color((byte)(wood.R * 0.82f), (byte)(wood.G * 0.82f), (byte)(wood.B * 0.82f));
         const float height = HousePlan.DoorHeight - 0.05f;
         Box("Leaf", door, new Vector3(middle, height / 2, 0.025f), new Vector3(width - 0.04f, height, 0.04f), Material.Wood, wood);
-        Box("Panel", door, new Vector3(middle, height * 0.7f, 0.05f), new Vector3(width * 0.6f, height * 0.35f, 0.01f), Material.Wood, panel);
-        Box("Panel", door, new Vector3(middle, height * 0.27f, 0.05f), new Vector3(width * 0.6f, height * 0.35f, 0.01f), Material.Wood, panel);
+        Face("Panel", door, new Vector3(middle, height * 0.7f, 0.047f), width * 0.6f, height * 0.35f, Material.Wood, panel);
+        Face("Panel", door, new Vector3(middle, height * 0.27f, 0.047f), width * 0.6f, height * 0.35f, Material.Wood, panel);
         Box("Knob", door, new Vector3(side * (width - 0.12f), 1f, 0.07f), new Vector3(0.05f, 0.05f, 0.05f), Material.Metal, new Color(190, 150, 70));
     }
 
-    /// <summary>A jar with a lid standing on <paramref name="floor"/>.</summary>
-    public void Jar(string name, GameObject parent, Vector3 floor, float width, float height, Color contents)
+    /// <summary>A jar standing on <paramref name="floor"/>, with a lid unless it is one of a row on a shelf.</summary>
+    public void Jar(string name, GameObject parent, Vector3 floor, float width, float height, Color contents, bool lid = true)
     {
         Can(name, parent, floor, width, height, Material.Plain, contents);
-        Can("Lid", parent, floor + new Vector3(0, height, 0), width * 1.05f, 0.03f, Material.Metal, new Color(180, 170, 150));
+        if (lid)
+        {
+            Can("Lid", parent, floor + new Vector3(0, height, 0), width * 1.05f, 0.03f, Material.Metal, new Color(180, 170, 150));
+        }
     }
 
     /// <summary>A plate lying on a table, its bottom on <paramref name="floor"/>.</summary>

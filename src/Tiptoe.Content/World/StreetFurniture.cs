@@ -31,7 +31,7 @@ public static class StreetFurniture
         {
             kit.Box("Rail", fence, (from + to) / 2 + new Vector3(0, y, 0), Size(length, 0.07f, 0.04f), Material.Wood, Paint);
         }
-        for (var d = 0.15f; d < length; d += 0.3f)
+        for (var d = 0.2f; d < length; d += 0.45f)
         {
             kit.Box("Picket", fence, from + step * d + new Vector3(0, 0.47f, 0), Size(0.08f, 0.94f, 0.03f), Material.Wood, Paint);
         }
@@ -67,7 +67,7 @@ public static class StreetFurniture
     {
         var bin = kit.Obj("Bin", parent, at);
         kit.Shape("Body", bin, new Vector3(0, 0.42f, 0), new Vector3(0.5f, 0.84f, 0.5f), MeshShape.Cylinder, Material.Metal, colour);
-        kit.Shape("Lid", bin, new Vector3(0, 0.87f, 0), new Vector3(0.56f, 0.06f, 0.56f), MeshShape.Cylinder, Material.Metal, Iron);
+        kit.Box("Lid", bin, new Vector3(0, 0.87f, 0), new Vector3(0.4f, 0.06f, 0.4f), Material.Metal, Iron);
         return bin;
     }
 

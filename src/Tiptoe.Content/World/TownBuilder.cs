@@ -116,11 +116,10 @@ public static class TownBuilder
     {
         var tree = kit.Obj("Tree", parent, at);
         kit.Solid("Trunk", tree, new Vector3(0, 1.2f * scale, 0), new Vector3(0.4f, 2.4f * scale, 0.4f), Material.Wood, Palette.DarkWood);
-        kit.Shape("Crown", tree, new Vector3(0, 3.2f * scale, 0), new Vector3(2.6f * scale), MeshShape.Sphere, Material.Grass, new Color(40, 90, 45));
-        // A second, darker clump to one side, so no two trees read as the same ball on a stick.
-        var side = new Vector3(0.7f * scale * (at.X > 0 ? 1 : -1), 3.9f * scale, 0.4f * scale);
-        kit.Shape("Clump", tree, side, new Vector3(1.7f * scale, 1.5f * scale, 1.7f * scale), MeshShape.Sphere, Material.Grass, new Color(34, 76, 40));
-        kit.Box("Branch", tree, side * 0.7f + new Vector3(0, -0.6f * scale, 0), new Vector3(0.14f, 1.2f * scale, 0.14f), Material.Wood, Palette.DarkWood, yaw: 0).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, at.X > 0 ? -0.6f : 0.6f);
+        // Crowns of their own shapes and greens, tall or spreading, so no two trees read as the same ball on a stick.
+        var spread = 0.8f + MathF.Abs(MathF.Sin(at.X * 0.37f + at.Z * 0.21f)) * 0.5f;
+        var green = (byte)(80 + (int)(MathF.Abs(at.Z) * 3) % 30);
+        kit.Shape("Crown", tree, new Vector3(0, (2.6f + 0.9f / spread) * scale, 0), new Vector3(2.6f * spread, 3.2f / spread, 2.6f * spread) * scale, MeshShape.Sphere, Material.Grass, new Color(36, green, 44));
     }
 
     private static void StreetLamp(SceneKit kit, GameObject parent, Vector3 at)
