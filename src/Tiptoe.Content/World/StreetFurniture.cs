@@ -31,9 +31,17 @@ public static class StreetFurniture
         {
             kit.Box("Rail", fence, (from + to) / 2 + new Vector3(0, y, 0), Size(length, 0.07f, 0.04f), Material.Wood, Paint);
         }
+        // A picket is only ever seen face on from one side or the other: two flat faces back to back cost
+        // four triangles where a box costs twelve, and there are a few hundred of them.
+        var faceYaw = alongX ? 0f : 90f;
         for (var d = 0.2f; d < length; d += 0.45f)
         {
-            kit.Box("Picket", fence, from + step * d + new Vector3(0, 0.47f, 0), Size(0.08f, 0.94f, 0.03f), Material.Wood, Paint);
+            var picket = kit.Obj("Picket", fence, from + step * d + new Vector3(0, 0.47f, 0), faceYaw);
+            foreach (var side in new[] { 1, -1 })
+            {
+                var face = kit.Shape("Face", picket, new Vector3(0, 0, side * 0.015f), new Vector3(0.08f, 0, 0.94f), MeshShape.Plane, Material.Wood, Paint);
+                face.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, side * MathF.PI / 2);
+            }
         }
         for (var d = 0f; d <= length + 0.01f; d += length / MathF.Ceiling(length / 2.5f))
         {
