@@ -10,7 +10,7 @@ namespace Tiptoe.Content.World;
 /// What tells the rooms of the house apart: books, paintings, lamp shades, the kitchen's pans and jars,
 /// chairs at the tables, the bedrooms' wardrobes, the bathroom's basin. Everything stands against a wall,
 /// in a corner or on a table, clear of the doorways, the stairs, the old woman's rounds and the spots the
-/// levels use; only the two new wardrobes and the study's bookcase are solid, being big furniture.
+/// levels use; only the guest room's wardrobe and the study's bookcase are solid, being big furniture.
 /// </summary>
 public static class HouseProps
 {

@@ -9,9 +9,9 @@ namespace Tiptoe.Content.World;
 
 /// <summary>
 /// The sky over the house and the town: the moon rising in the east, over the end of the street and in
-/// the house's east windows, and
-/// patches of stars in a ring round the house and overhead. They are pictures facing the eye, which the
-/// fog does not reach, so they shine through the haze that hides the far end of the street.
+/// the house's east windows, and patches of stars in a ring round the house and overhead. They are
+/// pictures facing the eye, which the fog does not reach, so they shine through the haze that hides the
+/// far end of the street.
 /// </summary>
 public static class NightSky
 {

@@ -9,15 +9,23 @@ using Tiptoe.Engine.Scenes;
 namespace Tiptoe.Content.Tests.House;
 
 /// <summary>The house's props and windows dress the rooms without changing where anybody walks or sees.</summary>
-public class HouseFurnishingTests
+public class HouseFurnishingTests(HouseFurnishingTests.FirstLevel house) : IClassFixture<HouseFurnishingTests.FirstLevel>
 {
+    /// <summary>The first level's scene, built once: these tests only look at it.</summary>
+    public sealed class FirstLevel : IDisposable
+    {
+        public Engine.Runtime Runtime { get; } = LevelScene.Load(0);
+
+        public void Dispose() => Runtime.Dispose();
+    }
+
     /// <summary>The big furniture among the props, which blocks like the rest of the furniture does.</summary>
     private static readonly string[] Solid = ["Bookcase", "GuestWardrobe"];
 
     [Fact]
     public void Props_are_drawn_in_the_static_batches_and_only_big_furniture_blocks()
     {
-        using var runtime = LevelScene.Load(0);
+        var runtime = house.Runtime;
         var props = runtime.Scenes.Current!.Find("Props")!;
         var all = Under(props).ToList();
 
@@ -29,7 +37,7 @@ public class HouseFurnishingTests
     [Fact]
     public void Nothing_of_the_props_or_the_windows_stands_in_a_doorway()
     {
-        using var runtime = LevelScene.Load(0);
+        var runtime = house.Runtime;
         var scene = runtime.Scenes.Current!;
         var dressing = Under(scene.Find("Props")!)
             .Concat(Under(scene.Find("House")!).Where(o => o.Name.StartsWith("Window", StringComparison.Ordinal)).SelectMany(Under))
@@ -78,7 +86,7 @@ public class HouseFurnishingTests
     [MemberData(nameof(Windows))]
     public void A_window_is_as_closed_to_bodies_and_sight_as_the_wall_it_is_in(bool upstairs, int run, int window)
     {
-        using var runtime = LevelScene.Load(0);
+        var runtime = house.Runtime;
         var wall = (upstairs ? HousePlan.Upper : HousePlan.Ground)[run];
         var (center, width) = wall.Windows[window];
         var floor = upstairs ? HousePlan.UpperFloor : 0f;
