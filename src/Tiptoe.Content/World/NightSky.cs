@@ -8,15 +8,18 @@ using Tiptoe.Engine.UI;
 namespace Tiptoe.Content.World;
 
 /// <summary>
-/// The sky over the house and the town: the moon rising in the east, over the end of the street and in
-/// the house's east windows, and patches of stars in a ring round the house and overhead. They are
+/// The sky over the house and the town: the moon rising in the south-east, over the end of the street
+/// and in the hall's east window, and patches of stars in a ring round the house and overhead. They are
 /// pictures facing the eye, which the fog does not reach, so they shine through the haze that hides the
 /// far end of the street.
 /// </summary>
 public static class NightSky
 {
-    /// <summary>Where the moon hangs: low over the east end of the street, past the last houses.</summary>
-    public static readonly Vector3 Moon = new(84f, 18f, 6f);
+    /// <summary>
+    /// Where the moon hangs: low in the south-east past the end of the street, where the line from the
+    /// hall's east window passes south of the next house and north of the warehouse.
+    /// </summary>
+    public static readonly Vector3 Moon = new(84f, 22f, -40f);
 
     private const float RingRadius = 56f;
     private static readonly Vector3 RingCentre = new(HousePlan.Width / 2, 0, HousePlan.Depth / 2);
