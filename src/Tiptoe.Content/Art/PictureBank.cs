@@ -19,6 +19,12 @@ public static class PictureBank
         Register(PictureNames.Lock, BuiltInPictures.Lock);
         Register(PictureNames.Pause, BuiltInPictures.Pause);
         Register(PictureNames.Star, BuiltInPictures.Star);
+        Register(PictureNames.Moon, SkyPictures.Moon);
+        for (var patch = 0; patch < PictureNames.StarPatches; patch++)
+        {
+            var seed = 101u + (uint)patch * 7919u;
+            Register(PictureNames.Stars(patch), () => SkyPictures.Stars(seed));
+        }
         for (var stage = 0; stage < PictureNames.EyeStages; stage++)
         {
             var openness = stage / (PictureNames.EyeStages - 1f);

@@ -18,6 +18,17 @@ public static class PictureNames
 
     public const string Star = "star";
 
+    /// <summary>The moon in the night sky, with its halo.</summary>
+    public const string Moon = "moon";
+
+    /// <summary>How many different patches of stars the night sky is made of.</summary>
+    public const int StarPatches = 3;
+
+    private static readonly string[] StarPatchNames = [.. Enumerable.Range(0, StarPatches).Select(i => $"stars{i}")];
+
+    /// <summary>A patch of stars on a transparent ground, one of <see cref="StarPatches"/>.</summary>
+    public static string Stars(int patch) => StarPatchNames[((patch % StarPatches) + StarPatches) % StarPatches];
+
     /// <summary>How many pictures the HUD's eye has, from shut (0) to wide open (the last).</summary>
     public const int EyeStages = 6;
 

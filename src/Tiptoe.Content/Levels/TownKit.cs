@@ -117,6 +117,25 @@ public sealed class TownKit
         return go;
     }
 
+    /// <summary>
+    /// A door that swings on its hinge once its animator is enabled: the returned object is the hinge, at
+    /// <paramref name="hinge"/> on the ground, and the leaf of <paramref name="size"/> hangs off it towards local −z.
+    /// </summary>
+    public GameObject Hinged(string name, GameObject parent, Vector3 hinge, Vector3 size, Color color, string state, float openAngle)
+    {
+        var go = Kit.Obj(name, parent, hinge);
+        var animator = go.AddComponent<Animator>();
+        animator.DefaultState = state;
+        animator.Enabled = false;
+        var swing = go.AddComponent<HingeSwing>();
+        swing.State = state;
+        swing.OpenAngle = openAngle;
+        // The leaf moves, so it is drawn on its own rather than in a static batch.
+        Kit.Box("Leaf", go, new Vector3(0, size.Y / 2, -size.Z / 2), size, Material.Wood, color, isStatic: false);
+        Kit.Box("Handle", go, new Vector3(size.X / 2 + 0.02f, 1f, -size.Z + 0.12f), new Vector3(0.04f, 0.04f, 0.12f), Material.Metal, Palette.Metal, isStatic: false);
+        return go;
+    }
+
     public GameObject Sparkle(string name, GameObject parent, Vector3 position, bool active = true)
     {
         var go = Kit.Obj(name, parent, position + new Vector3(0, 1.2f, 0), active: active);

@@ -237,7 +237,8 @@ public sealed class TownLevels
         var eight = town.Spot<Task_Script8>(root, "LeverSpot", shed + new Vector3(2.6f, 0, 0), new Vector3(2.2f, 2f, 3.6f));
         eight.hand = town.Hand("LeverHand", eight, nameof(Task_Script8.handClick));
         eight.leverAnimator = town.Animated("ShedLever", root, shed + new Vector3(1.6f, 0.8f, -0.7f), new Vector3(0.1f, 0.5f, 0.1f), new Color(200, 40, 40), "pull");
-        eight.dorrAnimtor = town.Animated("ShedDoor", root, shed + new Vector3(1.54f, 0, 0.45f), new Vector3(0.08f, 2.1f, 1f), Palette.DarkWood, "open");
+        // Hinged on its north edge, it swings out towards the lever's side for the camera to see.
+        eight.dorrAnimtor = town.Hinged("ShedDoor", root, shed + new Vector3(1.54f, 0, 0.95f), new Vector3(0.08f, 2.1f, 1f), Palette.DarkWood, "open", -100f);
         eight.Camera = town.Cam("ShedCam", root, shed + new Vector3(5, 2.5f, 5), shed);
         eight.Vfx = town.Sparkle("LeverSign", root, shed + new Vector3(1.6f, 0, -0.7f));
         var bench = TownPlan.Park;

@@ -19,6 +19,7 @@ public static class HouseBuilder
         BuildStairs(kit, kit.Obj("Stairs", house));
         BuildRoof(kit, house);
         Furnish(kit, kit.Obj("Furniture", house));
+        HouseProps.Build(kit, house);
         Light(kit, kit.Obj("Lamps", house));
         return house;
     }
@@ -58,12 +59,24 @@ public static class HouseBuilder
         {
             var pieces = 0;
             var cursor = run.From;
-            foreach (var (center, width) in run.Doors.OrderBy(d => d.Center))
+            var openings = run.Doors.Select(d => (d.Center, d.Width, Window: false))
+                .Concat(run.Windows.Select(w => (w.Center, w.Width, Window: true)))
+                .OrderBy(o => o.Center);
+            foreach (var (center, width, window) in openings)
             {
                 var start = center - width / 2;
                 var end = center + width / 2;
                 Piece(kit, parent, run, cursor, start, baseY, 0, HousePlan.WallHeight, tint, $"Wall{index}_{pieces++}");
-                Piece(kit, parent, run, start, end, baseY, HousePlan.DoorHeight, HousePlan.WallHeight, tint, $"Lintel{index}_{pieces++}");
+                if (window)
+                {
+                    Piece(kit, parent, run, start, end, baseY, 0, HousePlan.SillHeight, tint, $"Sill{index}_{pieces++}");
+                    Piece(kit, parent, run, start, end, baseY, HousePlan.WindowTop, HousePlan.WallHeight, tint, $"Head{index}_{pieces++}");
+                    HouseWindows.Build(kit, parent, run, center, width, baseY, $"Window{index}_{pieces++}");
+                }
+                else
+                {
+                    Piece(kit, parent, run, start, end, baseY, HousePlan.DoorHeight, HousePlan.WallHeight, tint, $"Lintel{index}_{pieces++}");
+                }
                 cursor = end;
             }
             Piece(kit, parent, run, cursor, run.To, baseY, 0, HousePlan.WallHeight, tint, $"Wall{index}_{pieces}");

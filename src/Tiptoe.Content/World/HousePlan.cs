@@ -18,6 +18,10 @@ public static class HousePlan
     public const float UpperFloor = 3.2f;
     public const float DoorHeight = 2.2f;
 
+    /// <summary>Windows run from the sill to the height of the doors' heads; below the sill the wall is whole.</summary>
+    public const float SillHeight = 1f;
+    public const float WindowTop = 2.2f;
+
     /// <summary>The wall between the stair hall and the pantry, which the stairs' head comes up beside.</summary>
     public const float StairHallEast = 16f;
 
@@ -36,10 +40,12 @@ public static class HousePlan
 
     public static readonly WallRun[] Ground =
     [
-        new(true, 0, 0, Width, (21f, 1.4f)),
-        new(true, Depth, 0, Width, (5f, 1.2f)),
-        new(false, 0, 0, Depth),
-        new(false, Width, 0, Depth),
+        // The outer walls' windows keep clear of what stands against them: the bookshelf, the fireplace,
+        // the fridge, the coat stand, the stairs and the pantry shelf.
+        new(true, 0, 0, Width, (21f, 1.4f)) { Windows = [(2f, 1.4f), (8.2f, 1.4f), (14f, 1.4f), (19.2f, 0.9f)] },
+        new(true, Depth, 0, Width, (5f, 1.2f)) { Windows = [(2.4f, 1.4f), (7.6f, 1.4f), (20f, 1.2f)] },
+        new(false, 0, 0, Depth) { Windows = [(1.6f, 1.2f), (7.4f, 1.2f), (12.5f, 1.4f)] },
+        new(false, Width, 0, Depth) { Windows = [(6.4f, 1.4f)] },
         new(false, 10, 0, 9, (4.5f, 1.2f)),
         new(false, 18, 0, 9, (6f, 1.2f)),
         new(true, 9, 0, 10, (5f, 1.4f)),
@@ -51,10 +57,10 @@ public static class HousePlan
 
     public static readonly WallRun[] Upper =
     [
-        new(true, 0, 0, Width),
-        new(true, Depth, 0, Width),
-        new(false, 0, 0, Depth),
-        new(false, Width, 0, Depth),
+        new(true, 0, 0, Width) { Windows = [(5.4f, 1.2f), (12f, 1.2f), (18.6f, 1.4f)] },
+        new(true, Depth, 0, Width) { Windows = [(6f, 1.4f), (13f, 1.4f), (20f, 1.2f)] },
+        new(false, 0, 0, Depth) { Windows = [(6f, 1.2f), (13f, 1.2f)] },
+        new(false, Width, 0, Depth) { Windows = [(5.6f, 1.2f), (11.6f, 1.0f)] },
         new(true, 8, 0, 10, (5f, 1.2f)),
         new(true, 8, 10, 14, (12f, 1.2f)),
         new(true, 8, 14, Width, (19f, 1.2f)),

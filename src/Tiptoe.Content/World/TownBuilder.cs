@@ -53,10 +53,15 @@ public static class TownBuilder
             StreetLamp(kit, lamps, new Vector3(x, 0, TownPlan.StreetZ + TownPlan.StreetWidth / 2 + 1.6f));
         }
         var fences = kit.Obj("Fences", town);
-        kit.Solid("FenceWest", fences, new Vector3(-3f, 0.5f, 8f), new Vector3(0.1f, 1f, 18f), Material.Wood, Palette.LightWood);
-        kit.Solid("FenceEast", fences, new Vector3(27f, 0.5f, 8f), new Vector3(0.1f, 1f, 18f), Material.Wood, Palette.LightWood);
-        kit.Solid("FenceBack", fences, new Vector3(12f, 0.5f, 17.5f), new Vector3(30f, 1f, 0.1f), Material.Wood, Palette.LightWood);
-        kit.Solid("Bench", fences, TownPlan.Park + new Vector3(0, 0.25f, 0), new Vector3(2f, 0.5f, 0.6f), Material.Wood, Palette.DarkWood);
+        StreetFurniture.PicketFence(kit, fences, "FenceWest", new Vector3(-3f, 0, -1f), new Vector3(-3f, 0, 17f));
+        StreetFurniture.PicketFence(kit, fences, "FenceEast", new Vector3(27f, 0, -1f), new Vector3(27f, 0, 17f));
+        StreetFurniture.PicketFence(kit, fences, "FenceBack", new Vector3(-3f, 0, 17.5f), new Vector3(27f, 0, 17.5f));
+        // The park bench the old folks sit by blocks as it always did; the slats are for looking at.
+        kit.Blocker("Bench", fences, TownPlan.Park + new Vector3(0, 0.25f, 0), new Vector3(2f, 0.5f, 0.6f));
+        StreetFurniture.Bench(kit, fences, "ParkBench", TownPlan.Park, 0);
+        StreetFurniture.Furnish(kit, kit.Obj("StreetFurniture", town));
+
+        NightSky.Build(kit, town);
 
         // The town's edge: nobody walks off the map.
         var edge = kit.Obj("Edge", town);
@@ -71,12 +76,39 @@ public static class TownBuilder
     {
         var house = kit.Obj(name, parent);
         kit.Solid("Walls", house, center + new Vector3(0, size.Y / 2, 0), size, Material.Brick, walls);
-        kit.Box("Roof", house, center + new Vector3(0, size.Y + 0.6f, 0), new Vector3(size.X + 0.8f, 1.2f, size.Z + 0.8f), Material.Brick, Palette.Roof);
+        // A pitched roof like the old woman's, ridge along the street, with the loft filling the gables.
+        const float rise = 2.2f;
+        var halfDepth = size.Z / 2 + 0.5f;
+        var slope = MathF.Atan2(rise, halfDepth);
+        var length = MathF.Sqrt(halfDepth * halfDepth + rise * rise);
+        var eaves = center + new Vector3(0, size.Y + rise / 2, 0);
+        kit.Box("RoofFront", house, eaves + new Vector3(0, 0, -halfDepth / 2), new Vector3(size.X + 0.8f, 0.2f, length), Material.Brick, Palette.Roof).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -slope);
+        kit.Box("RoofBack", house, eaves + new Vector3(0, 0, halfDepth / 2), new Vector3(size.X + 0.8f, 0.2f, length), Material.Brick, Palette.Roof).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, slope);
+        kit.Box("Loft", house, center + new Vector3(0, size.Y + rise * 0.3f, 0), new Vector3(size.X, rise * 0.6f, size.Z * 0.55f), Material.Brick, walls);
+        kit.Box("Chimney", house, center + new Vector3(size.X * 0.3f, size.Y + rise + 0.3f, 0.4f), new Vector3(0.7f, 1.6f, 0.7f), Material.Brick, Palette.Brick);
+
         var front = center.Z > TownPlan.StreetZ ? -1 : 1;
-        kit.Box("Door", house, center + new Vector3(0, 1.1f, front * (size.Z / 2 + 0.02f)), new Vector3(1.2f, 2.2f, 0.05f), Material.Wood, Palette.DarkWood);
-        for (var k = -1; k <= 1; k += 2)
+        var face = center.Z + front * size.Z / 2;
+        var door = new Vector3(center.X, 0, face);
+        kit.Box("DoorFrame", house, door + new Vector3(0, 1.16f, front * 0.03f), new Vector3(1.44f, 2.36f, 0.05f), Material.Wood, new Color(226, 220, 206));
+        kit.Box("Door", house, door + new Vector3(0, 1.1f, front * 0.06f), new Vector3(1.2f, 2.2f, 0.05f), Material.Wood, Palette.DarkWood);
+        kit.Box("DoorStep", house, door + new Vector3(0, -0.03f, front * 0.35f), new Vector3(1.6f, 0.12f, 0.6f), Material.Tiles, Palette.Pavement);
+        kit.Box("DoorLight", house, door + new Vector3(0.95f, 2.1f, front * 0.08f), new Vector3(0.16f, 0.24f, 0.1f), Material.Glow, Palette.LampWarm);
+        // Two storeys of windows; some rooms are lit, some asleep.
+        var storeys = size.Y >= 5.5f ? new[] { 1.5f, 4.1f } : new[] { 1.5f, 3.7f };
+        var lit = (int)MathF.Abs(center.X);
+        var k = 0;
+        foreach (var y in storeys)
         {
-            kit.Box("Window", house, center + new Vector3(k * size.X / 4, size.Y * 0.6f, front * (size.Z / 2 + 0.02f)), new Vector3(1.4f, 1.2f, 0.05f), Material.Glow, new Color(255, 210, 120));
+            foreach (var x in new[] { -size.X / 4, size.X / 4 })
+            {
+                var at = new Vector3(center.X + x, y, face + front * 0.03f);
+                var glowing = ((lit + k++) % 3) != 0;
+                kit.Box("WindowFrame", house, at, new Vector3(1.56f, 1.36f, 0.05f), Material.Wood, new Color(226, 220, 206));
+                kit.Box("Window", house, at + new Vector3(0, 0, front * 0.02f), new Vector3(1.4f, 1.2f, 0.05f), glowing ? Material.Glow : Material.Plain, glowing ? new Color(255, 210, 120) : new Color(30, 36, 56));
+                kit.Box("Mullion", house, at + new Vector3(0, 0, front * 0.05f), new Vector3(0.05f, 1.2f, 0.03f), Material.Wood, new Color(226, 220, 206));
+                kit.Box("Sill", house, at + new Vector3(0, -0.66f, front * 0.08f), new Vector3(1.7f, 0.06f, 0.16f), Material.Tiles, Palette.Pavement);
+            }
         }
     }
 
@@ -84,14 +116,21 @@ public static class TownBuilder
     {
         var tree = kit.Obj("Tree", parent, at);
         kit.Solid("Trunk", tree, new Vector3(0, 1.2f * scale, 0), new Vector3(0.4f, 2.4f * scale, 0.4f), Material.Wood, Palette.DarkWood);
-        kit.Shape("Crown", tree, new Vector3(0, 3.2f * scale, 0), new Vector3(2.6f * scale), MeshShape.Sphere, Material.Grass, new Color(40, 90, 45));
+        // Crowns of their own shapes and greens, tall or spreading, so no two trees read as the same ball on a stick.
+        var spread = 0.8f + MathF.Abs(MathF.Sin(at.X * 0.37f + at.Z * 0.21f)) * 0.5f;
+        var green = (byte)(80 + (int)(MathF.Abs(at.Z) * 3) % 30);
+        kit.Shape("Crown", tree, new Vector3(0, (2.6f + 0.9f / spread) * scale, 0), new Vector3(2.6f * spread, 3.2f / spread, 2.6f * spread) * scale, MeshShape.Sphere, Material.Grass, new Color(36, green, 44));
     }
 
     private static void StreetLamp(SceneKit kit, GameObject parent, Vector3 at)
     {
         var lamp = kit.Obj("StreetLamp", parent, at);
         kit.Solid("Pole", lamp, new Vector3(0, 2f, 0), new Vector3(0.15f, 4f, 0.15f), Material.Metal, new Color(50, 50, 56));
-        kit.Shape("Bulb", lamp, new Vector3(0, 4.05f, 0), new Vector3(0.4f), MeshShape.Sphere, Material.Glow, Palette.LampWarm);
+        kit.Shape("Base", lamp, new Vector3(0, 0.25f, 0), new Vector3(0.32f, 0.5f, 0.32f), MeshShape.Cylinder, Material.Metal, new Color(40, 40, 46));
+        // An arm out over the pavement with a lantern hanging from it.
+        kit.Box("Arm", lamp, new Vector3(0, 4.02f, -0.35f), new Vector3(0.08f, 0.08f, 0.8f), Material.Metal, new Color(50, 50, 56));
+        kit.Box("LanternCap", lamp, new Vector3(0, 3.95f, -0.7f), new Vector3(0.42f, 0.1f, 0.42f), Material.Metal, new Color(40, 40, 46));
+        kit.Box("Lantern", lamp, new Vector3(0, 3.72f, -0.7f), new Vector3(0.3f, 0.36f, 0.3f), Material.Glow, Palette.LampWarm);
         kit.Lamp("Light", lamp, new Vector3(0, 3.8f, 0), Palette.LampWarm, 0.9f, 10f);
     }
 }

@@ -27,6 +27,7 @@ public sealed class ShotTour : IFrameDirector
 
     private readonly int levels;
     private readonly List<string> taken = new();
+    private readonly RoomTour rooms = new();
     private int level = -1;
     private int frame;
     private int view;
@@ -48,7 +49,8 @@ public sealed class ShotTour : IFrameDirector
             level++;
             if (level >= levels)
             {
-                return false;
+                // The levels done, the rooms' own views follow.
+                return rooms.BeforeFrame(runtime);
             }
             runtime.Prefs.SetInt(PrefKeys.CurrentLevel, level);
             runtime.Time.TimeScale = 1f;

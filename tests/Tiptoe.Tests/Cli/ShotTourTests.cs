@@ -48,12 +48,13 @@ public class ShotTourTests
     /// <summary>Why the picture about to be taken does not show its subject, or null when it does.</summary>
     private static string? Fault(Runtime runtime, string name)
     {
-        var scene = runtime.Scenes.Current!;
-        var camera = scene.AllObjects().Single(g => g.Name == "ShotCamera").Transform;
-        if (name.EndsWith("-spawn.png", StringComparison.Ordinal))
+        // The rooms' views are fixed cameras, checked on their own.
+        if (name.EndsWith("-spawn.png", StringComparison.Ordinal) || name.StartsWith("room-", StringComparison.Ordinal))
         {
             return null;
         }
+        var scene = runtime.Scenes.Current!;
+        var camera = scene.AllObjects().Single(g => g.Name == "ShotCamera").Transform;
         var subjects = name.EndsWith("-granny.png", StringComparison.Ordinal)
             ? [ZombieManager.instance!.AI_obj]
             : scene.AllObjects().Where(g => g.ActiveInHierarchy && g.Components.Any(c => c is InteractCube or TaskSpot or getBack)).ToArray();
