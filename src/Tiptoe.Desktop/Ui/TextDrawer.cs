@@ -68,10 +68,13 @@ public sealed unsafe class TextDrawer
     private Layout LayoutOf(string text, FontFace face, float size, float width, bool bold)
     {
         var key = (text, (int)MathF.Round(size * 4), (int)MathF.Round(width), bold);
-        if (layouts.TryGetValue(key, out var layout))
-        {
-            return layout;
-        }
+        return layouts.TryGetValue(key, out var layout) ? layout : Lay(key, text, face, size, width);
+    }
+
+    // Apart from the lookup: the measuring lambda captures the face and the size, and the closure that holds
+    // them is made on entry to the method that declares them, so in the lookup it would cost every frame.
+    private Layout Lay((string, int, int, bool) key, string text, FontFace face, float size, float width)
+    {
         if (layouts.Count >= CacheLimit)
         {
             layouts.Clear();
@@ -88,7 +91,7 @@ public sealed unsafe class TextDrawer
             lines[i] = bytes;
             widths[i] = face.Measure(line, size) / size;
         }
-        layout = new Layout(lines, widths);
+        var layout = new Layout(lines, widths);
         layouts[key] = layout;
         return layout;
     }
