@@ -14,7 +14,7 @@ namespace Tiptoe.Cli;
 /// seen from a few steps away, and the level's first spot (a place to press, or the place to walk to).
 /// A picture is taken only when its subject is in clear view of the camera: in the town levels she stays
 /// indoors out of sight, and a level whose spot cannot be seen gets no spot picture, rather than a
-/// picture of fog under a name it does not show.
+/// picture of fog under a name it does not show. The characters' own portraits come first.
 /// </summary>
 public sealed class ShotTour : IFrameDirector
 {
@@ -28,6 +28,7 @@ public sealed class ShotTour : IFrameDirector
     private readonly int levels;
     private readonly List<string> taken = new();
     private readonly RoomTour rooms = new();
+    private readonly PortraitTour portraits = new();
     private int level = -1;
     private int frame;
     private int view;
@@ -44,6 +45,10 @@ public sealed class ShotTour : IFrameDirector
 
     public bool BeforeFrame(Runtime runtime)
     {
+        if (level < 0 && portraits.BeforeFrame(runtime))
+        {
+            return true;
+        }
         if (level < 0 || view > 2)
         {
             level++;
