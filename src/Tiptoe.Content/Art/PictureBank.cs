@@ -30,6 +30,7 @@ public static class PictureBank
             var openness = stage / (PictureNames.EyeStages - 1f);
             Register(PictureNames.Eye(stage), () => EyePicture.Draw(openness));
         }
+        Characters.Faces.Register();
     }
 
     /// <summary>Registers (or replaces) a picture by name; it is drawn on first use.</summary>

@@ -43,41 +43,87 @@ public static class Figures
         Hair = new(50, 36, 24),
         Top = new(70, 90, 130),
         Bottom = new(60, 56, 50),
+        Shoulders = 1.05f,
+        Hips = 0.95f,
+        Face = Faces.Man,
+        Parts =
+        [
+            // A collar, and the shirt's buttons down its front.
+            new(FigureJoint.Torso, MeshShape.RoundedBox, new Vector3(0.2f, 0.05f, 0.16f), new Vector3(0, 0.5f, 0.04f), new(226, 226, 232)),
+            new(FigureJoint.Torso, MeshShape.Sphere, new Vector3(0.02f), new Vector3(0, 0.42f, 0.12f), new(226, 226, 232), Material.Plain),
+            new(FigureJoint.Torso, MeshShape.Sphere, new Vector3(0.02f), new Vector3(0, 0.32f, 0.12f), new(226, 226, 232), Material.Plain),
+        ],
         Cues = Cues,
     };
 
+    /// <summary>
+    /// Small and bent over, her chin up so she still looks ahead: grey hair in a bun, round glasses, a knitted
+    /// cardigan buttoned over her blouse, a long plum skirt, and the lantern her visual carries.
+    /// </summary>
     public static CharacterFigure OldWoman { get; } = Man with
     {
-        Height = 1.62f,
+        Height = 1.56f,
         Skin = new(232, 196, 170),
         Hair = new(214, 214, 220),
-        Top = new(92, 62, 110),
-        Bottom = new(58, 44, 70),
+        Top = new(104, 126, 92),
+        Bottom = new(74, 44, 78),
         BareLegs = true,
-        // Bent over with her chin up, so she still looks ahead.
-        Stoop = 0.2f,
-        HeadPitch = -0.15f,
+        Shoulders = 0.86f,
+        Hips = 1.08f,
+        Girth = 1.05f,
+        Stoop = 0.36f,
+        HeadPitch = -0.32f,
+        Face = Faces.OldWoman,
         Parts =
         [
-            new(FigureJoint.Hips, MeshShape.Cylinder, new Vector3(0.46f, 0.5f, 0.4f), new Vector3(0, -0.2f, 0), new(58, 44, 70)),
-            new(FigureJoint.Head, MeshShape.Sphere, new Vector3(0.132f), new Vector3(0, 0.126f, -0.102f), new(214, 214, 220)),
-            new(FigureJoint.Torso, MeshShape.Box, new Vector3(0.44f, 0.14f, 0.27f), new Vector3(0, 0.46f, 0), new(200, 190, 170)),
+            // The skirt, long and a little flared, to below the knee.
+            new(FigureJoint.Hips, MeshShape.Cylinder, new Vector3(0.44f, 0.6f, 0.38f), new Vector3(0, -0.24f, 0), new(74, 44, 78)),
+            new(FigureJoint.Hips, MeshShape.Cylinder, new Vector3(0.5f, 0.06f, 0.44f), new Vector3(0, -0.52f, 0), new(64, 36, 68)),
+            // The bun on the back of her head.
+            new(FigureJoint.Head, MeshShape.Sphere, new Vector3(0.14f), new Vector3(0, 0.12f, -0.11f), new(214, 214, 220)),
+            new(FigureJoint.Head, MeshShape.Sphere, new Vector3(0.08f, 0.05f, 0.08f), new Vector3(0, 0.19f, -0.12f), new(200, 200, 208)),
+            // The cardigan: its hem over the skirt's waistband, the blouse's collar at its neck, and its buttons.
+            new(FigureJoint.Torso, MeshShape.RoundedBox, new Vector3(0.35f, 0.1f, 0.25f), new Vector3(0, 0.02f, 0), new(96, 118, 84)),
+            new(FigureJoint.Torso, MeshShape.RoundedBox, new Vector3(0.2f, 0.05f, 0.17f), new Vector3(0, 0.5f, 0.04f), new(240, 236, 224)),
+            new(FigureJoint.Torso, MeshShape.Sphere, new Vector3(0.024f), new Vector3(0, 0.41f, 0.128f), new(236, 220, 180), Material.Plain),
+            new(FigureJoint.Torso, MeshShape.Sphere, new Vector3(0.024f), new Vector3(0, 0.32f, 0.128f), new(236, 220, 180), Material.Plain),
+            new(FigureJoint.Torso, MeshShape.Sphere, new Vector3(0.024f), new Vector3(0, 0.22f, 0.122f), new(236, 220, 180), Material.Plain),
+            new(FigureJoint.Torso, MeshShape.Sphere, new Vector3(0.024f), new Vector3(0, 0.12f, 0.122f), new(236, 220, 180), Material.Plain),
         ],
     };
 
+    /// <summary>Gaunt and pale, reaching ahead with glowing eyes, in a shirt torn to rags and trousers gone at the hems.</summary>
     public static CharacterFigure Zombie { get; } = Man with
     {
-        Skin = new(126, 160, 104),
-        Hair = new(40, 44, 30),
-        Top = new(86, 74, 58),
-        Bottom = new(52, 56, 70),
+        Height = 1.8f,
+        Skin = new(176, 188, 160),
+        Hair = new(48, 50, 40),
+        Top = new(104, 92, 72),
+        Bottom = new(58, 62, 76),
         Eyes = new(255, 60, 40),
         GlowingEyes = true,
-        Stoop = 0.12f,
+        Shoulders = 0.94f,
+        Hips = 0.88f,
+        Girth = 0.76f,
+        Stoop = 0.14f,
         HeadTilt = 0.25f,
         ArmsAhead = true,
-        // A torn, bloody patch on the chest.
-        Parts = [new(FigureJoint.Torso, MeshShape.Box, new Vector3(0.12f, 0.1f, 0.02f), new Vector3(0.06f, 0.286f, 0.125f), new(110, 20, 16), Material.Plain)],
+        Face = Faces.Undead,
+        Parts =
+        [
+            // A torn, bloody patch on the chest, and holes through which the pale skin shows.
+            new(FigureJoint.Torso, MeshShape.RoundedBox, new Vector3(0.1f, 0.09f, 0.02f), new Vector3(0.06f, 0.36f, 0.1f), new(110, 20, 16), Material.Plain),
+            new(FigureJoint.Torso, MeshShape.Sphere, new Vector3(0.07f, 0.05f, 0.02f), new Vector3(-0.07f, 0.25f, 0.095f), new(176, 188, 160), Material.Plain),
+            new(FigureJoint.Torso, MeshShape.Sphere, new Vector3(0.05f, 0.06f, 0.02f), new Vector3(0.05f, 0.15f, 0.085f), new(150, 160, 136), Material.Plain),
+            new(FigureJoint.Torso, MeshShape.Sphere, new Vector3(0.06f, 0.05f, 0.02f), new Vector3(-0.02f, 0.42f, -0.1f), new(176, 188, 160), Material.Plain),
+            // The shirt's hem hangs in rags of different lengths.
+            new(FigureJoint.Torso, MeshShape.Box, new Vector3(0.06f, 0.12f, 0.015f), new Vector3(-0.09f, -0.04f, 0.085f), new(104, 92, 72)),
+            new(FigureJoint.Torso, MeshShape.Box, new Vector3(0.05f, 0.07f, 0.015f), new Vector3(-0.02f, -0.02f, 0.088f), new(96, 84, 66)),
+            new(FigureJoint.Torso, MeshShape.Box, new Vector3(0.07f, 0.15f, 0.015f), new Vector3(0.07f, -0.05f, 0.085f), new(104, 92, 72)),
+            new(FigureJoint.Torso, MeshShape.Box, new Vector3(0.015f, 0.1f, 0.06f), new Vector3(0.13f, -0.03f, 0.02f), new(96, 84, 66)),
+            new(FigureJoint.Torso, MeshShape.Box, new Vector3(0.015f, 0.13f, 0.07f), new Vector3(-0.13f, -0.04f, -0.02f), new(104, 92, 72)),
+            new(FigureJoint.Torso, MeshShape.Box, new Vector3(0.08f, 0.11f, 0.015f), new Vector3(0.02f, -0.03f, -0.085f), new(96, 84, 66)),
+        ],
     };
 
     /// <summary>The player as others see them: in cut-scenes and on the bicycle.</summary>
@@ -88,6 +134,13 @@ public static class Figures
         Hair = new(60, 40, 26),
         Top = new(200, 70, 50),
         Bottom = new(50, 60, 90),
+        Face = Faces.Player,
+        Parts =
+        [
+            // A hood lying on the back of the hoodie, and its pocket.
+            new(FigureJoint.Torso, MeshShape.RoundedBox, new Vector3(0.26f, 0.12f, 0.08f), new Vector3(0, 0.47f, -0.1f), new(180, 60, 44)),
+            new(FigureJoint.Torso, MeshShape.RoundedBox, new Vector3(0.22f, 0.09f, 0.02f), new Vector3(0, 0.13f, 0.105f), new(180, 60, 44)),
+        ],
     };
 
     public static CharacterFigure Woman { get; } = Man with
@@ -97,24 +150,38 @@ public static class Figures
         Hair = new(120, 60, 30),
         Top = new(60, 140, 150),
         Bottom = new(40, 40, 60),
+        Shoulders = 0.88f,
+        Hips = 1.06f,
+        Girth = 0.92f,
+        Face = Faces.Woman,
         Parts =
         [
             // Long hair down the back of the head.
-            new(FigureJoint.Head, MeshShape.Box, new Vector3(0.228f, 0.288f, 0.072f), new Vector3(0, -0.048f, -0.09f), new(120, 60, 30)),
-            new(FigureJoint.Hips, MeshShape.Cylinder, new Vector3(0.4f, 0.32f, 0.3f), new Vector3(0, -0.1f, 0), new(40, 40, 60)),
+            new(FigureJoint.Head, MeshShape.RoundedBox, new Vector3(0.23f, 0.3f, 0.08f), new Vector3(0, -0.05f, -0.09f), new(120, 60, 30)),
+            new(FigureJoint.Hips, MeshShape.Cylinder, new Vector3(0.4f, 0.34f, 0.3f), new Vector3(0, -0.11f, 0), new(40, 40, 60)),
         ],
     };
 
     public static CharacterFigure Child { get; } = Man with
     {
-        Height = 1.2f,
+        Height = 1.16f,
         Skin = new(240, 200, 170),
         Hair = new(200, 150, 60),
         Top = new(240, 200, 50),
         Bottom = new(60, 90, 160),
-        HeadScale = 1.25f,
+        HeadScale = 1.3f,
+        Shoulders = 0.9f,
+        Hips = 0.95f,
+        Girth = 1.1f,
+        Face = Faces.Child,
+        Parts =
+        [
+            // A star on the front of the T-shirt.
+            new(FigureJoint.Torso, MeshShape.Sphere, new Vector3(0.1f, 0.1f, 0.02f), new Vector3(0, 0.34f, 0.112f), new(220, 70, 60), Material.Plain),
+        ],
     };
 
+    /// <summary>Stout, in his whites, a paper hat and a red bow tie.</summary>
     public static CharacterFigure IceCreamMan { get; } = Man with
     {
         Height = 1.8f,
@@ -122,11 +189,18 @@ public static class Figures
         Hair = new(40, 30, 20),
         Top = new(245, 245, 245),
         Bottom = new(245, 245, 245),
+        Shoulders = 1.1f,
+        Hips = 1.15f,
+        Girth = 1.22f,
+        Face = Faces.IceCreamMan,
         Parts =
         [
             new(FigureJoint.Head, MeshShape.Cylinder, new Vector3(0.228f, 0.108f, 0.228f), new Vector3(0, 0.132f, 0), Color.White),
+            new(FigureJoint.Head, MeshShape.Cylinder, new Vector3(0.232f, 0.02f, 0.232f), new Vector3(0, 0.1f, 0), new(200, 40, 50)),
             // A red bow tie at the collar.
-            new(FigureJoint.Torso, MeshShape.Box, new Vector3(0.14f, 0.05f, 0.05f), new Vector3(0, 0.5f, 0.13f), new(200, 30, 40)),
+            new(FigureJoint.Torso, MeshShape.RoundedBox, new Vector3(0.14f, 0.05f, 0.05f), new Vector3(0, 0.5f, 0.13f), new(200, 30, 40)),
+            // A striped apron over his whites.
+            new(FigureJoint.Torso, MeshShape.RoundedBox, new Vector3(0.3f, 0.3f, 0.02f), new Vector3(0, 0.16f, 0.135f), new(150, 196, 230)),
         ],
     };
 }

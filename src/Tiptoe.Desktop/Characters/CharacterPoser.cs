@@ -7,7 +7,8 @@ namespace Tiptoe.Desktop.Characters;
 /// Turns an animator into a pose, read through the figure's cues. The state's motion decides the action (a
 /// scare, an attack, a recoil, a fall); the walk amount swings the legs and arms; bool cues run, hold the
 /// arms out, scare or fell the figure. The figure's own posture (a stoop, a tilted head, arms kept out ahead)
-/// is laid over the walk, and a character carrying a lantern keeps its right arm out in front.
+/// is laid over the walk, and a character carrying a lantern keeps its right arm out in front. One standing
+/// idle looks about; the feet are kept level with the ground whatever the legs do.
 /// </summary>
 public static class CharacterPoser
 {
@@ -118,6 +119,10 @@ public static class CharacterPoser
         {
             Scared(ref p, input);
         }
+        if (Idle(input))
+        {
+            p.HeadYaw = LookAround.Yaw(input.IdleTime);
+        }
         if (input.Dead)
         {
             // Felled by a bool rather than by entering the state: already down.
@@ -133,8 +138,19 @@ public static class CharacterPoser
             p.HeadRoll = Lerp(p.HeadRoll, 0.5f, fall);
             p.Bob = 0;
         }
+        if (!Walking(input))
+        {
+            // Standing, crouching or scared, the soles stay flat: the ankle undoes the thigh's and shin's pitch.
+            // Walking, the foot rolls with the shin instead, heel first as it lands and off the toes behind.
+            p.LeftAnkle = p.LeftKnee - p.LeftHip;
+            p.RightAnkle = p.RightKnee - p.RightHip;
+        }
         return p;
     }
+
+    /// <summary>Standing with nothing to do: no walk, no action, not running, holding, scared or down.</summary>
+    public static bool Idle(in PoseInput input) =>
+        !Walking(input) && input.State is null && !input.Running && !input.Holding && !input.Dead && !input.Screaming;
 
     private static void Walk(ref CharacterPose p, in PoseInput input)
     {
@@ -153,6 +169,7 @@ public static class CharacterPoser
         p.Bob = MathF.Abs(MathF.Cos(phase)) * (input.Running ? 0.06f : 0.025f);
         p.SpineLean = input.Running ? 0.3f : 0.05f;
     }
+
 
     /// <summary>
     /// One leg's hip and knee at <paramref name="cycle"/> (0 is straight down, swinging forward). For the half

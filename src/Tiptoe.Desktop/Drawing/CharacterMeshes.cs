@@ -2,33 +2,42 @@ using System.Numerics;
 using Tiptoe.Desktop.Characters;
 using Tiptoe.Desktop.Geometry;
 using Tiptoe.Engine.Rendering;
+using EngineColor = Tiptoe.Engine.UI.Color;
 
 namespace Tiptoe.Desktop.Drawing;
 
 /// <summary>
-/// Each character drawn as two meshes rebuilt from its parts every frame it is seen: the lit body and the
-/// glowing bits (eyes that shine, a lantern's glass). A pose changes only vertex positions, so the GPU
-/// buffers are updated in place, and a character costs two draw calls however many parts it has.
+/// Each character drawn as up to three meshes made from its parts every frame it is seen: the lit body, the
+/// glowing bits (eyes that shine, a lantern's glass) and the head that wears its face picture. Every part's
+/// shape is built once, at its size, and kept; a frame only moves copies of those into the pose, so a
+/// pose changes vertex positions alone and the GPU buffers are updated in place (the face's picture
+/// coordinates too, for a blink). A character costs three draw calls however many parts it has.
 /// </summary>
 public sealed class CharacterMeshes : IDisposable
 {
-    private readonly Dictionary<CharacterVisual, (GpuMesh? Body, GpuMesh? Glow)> meshes = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Past this many kept shapes something is making new sizes every frame: start the keeping over.</summary>
+    private const int MostShapes = 4096;
+
+    private readonly Dictionary<CharacterVisual, PosedMeshes> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PartShapeKey, MeshData> shapes = new();
     private readonly MeshData body = new();
     private readonly MeshData glow = new();
+    private readonly MeshData face = new();
     private readonly List<CharacterVisual> stale = new();
 
     /// <summary>Builds the character's meshes for its current parts and returns them (null where there is nothing to draw).</summary>
-    public (GpuMesh? Body, GpuMesh? Glow) Build(CharacterVisual visual, List<CharacterPart> parts)
+    public PosedMeshes Build(CharacterVisual visual, List<CharacterPart> parts)
     {
         body.Clear();
         glow.Clear();
+        face.Clear();
         foreach (var part in parts)
         {
-            PrimitiveMeshes.Append(part.Material == Material.Glow ? glow : body, part.Shape, part.Size, Vector3.Zero, part.Local, part.Size * 4, part.Color,
-                PrimitiveMeshes.LowSegments, PrimitiveMeshes.LowRings);
+            var into = part.Face ? face : part.Material == Material.Glow ? glow : body;
+            Place(Shape(part), part.Local, part.Color, into);
         }
         meshes.TryGetValue(visual, out var known);
-        var result = (Refresh(known.Body, body), Refresh(known.Glow, glow));
+        var result = new PosedMeshes(Refresh(known.Body, body, false), Refresh(known.Glow, glow, false), Refresh(known.Face, face, true));
         meshes[visual] = result;
         return result;
     }
@@ -56,29 +65,87 @@ public sealed class CharacterMeshes : IDisposable
         foreach (var v in stale)
         {
             meshes.Remove(v, out var m);
-            m.Body?.Dispose();
-            m.Glow?.Dispose();
+            m.Dispose();
         }
     }
 
     public void Dispose()
     {
-        foreach (var (b, g) in meshes.Values)
+        foreach (var m in meshes.Values)
         {
-            b?.Dispose();
-            g?.Dispose();
+            m.Dispose();
         }
         meshes.Clear();
     }
 
-    private static GpuMesh? Refresh(GpuMesh? gpu, MeshData data)
+    /// <summary>
+    /// Where on a face picture a point of the head falls, <paramref name="unit"/> being the point on the head's
+    /// own unit sphere: the front half is laid flat onto the picture's middle, the back half onto its left or
+    /// right edge, which is bare skin. The open face is the picture's left half, the blinking one its right.
+    /// </summary>
+    public static Vector2 FaceCoordinate(Vector3 unit, bool blinking)
+    {
+        var across = unit.Z > 0 ? 0.5f + 0.5f * Math.Clamp(unit.X, -1f, 1f) : unit.X < 0 ? 0f : 1f;
+        var down = 0.5f - 0.5f * Math.Clamp(unit.Y, -1f, 1f);
+        return new Vector2(across * 0.5f + (blinking ? 0.5f : 0f), down);
+    }
+
+    /// <summary>A part's shape at its size, centred on the origin: built the first time that shape and size is asked for.</summary>
+    private MeshData Shape(in CharacterPart part)
+    {
+        var key = new PartShapeKey(part.Shape, part.Size, part.Face, part.Blinking);
+        if (shapes.TryGetValue(key, out var known))
+        {
+            return known;
+        }
+        if (shapes.Count >= MostShapes)
+        {
+            shapes.Clear();
+        }
+        var mesh = new MeshData();
+        // A face is seen up close and carries a picture: it gets the finer rounding.
+        var (segments, rings) = part.Face ? (PrimitiveMeshes.RoundSegments, PrimitiveMeshes.SphereRings) : (PrimitiveMeshes.LowSegments, PrimitiveMeshes.LowRings);
+        PrimitiveMeshes.Append(mesh, part.Shape, part.Size, Vector3.Zero, Matrix4x4.Identity, part.Size * 4, EngineColor.White, segments, rings);
+        if (part.Face)
+        {
+            var half = Vector3.Max(part.Size / 2, new Vector3(1e-6f));
+            for (var v = 0; v < mesh.VertexCount; v++)
+            {
+                mesh.SetTexCoord(v, FaceCoordinate(mesh.PositionOf(v) / half, part.Blinking));
+            }
+        }
+        shapes[key] = mesh;
+        return mesh;
+    }
+
+    /// <summary>Adds a copy of <paramref name="shape"/> moved by <paramref name="local"/> (a turn and a shift: winding and normals stay true).</summary>
+    private static void Place(MeshData shape, in Matrix4x4 local, EngineColor color, MeshData into)
+    {
+        var first = into.VertexCount;
+        var positions = shape.Positions;
+        var normals = shape.Normals;
+        var uvs = shape.TexCoords;
+        for (var v = 0; v < shape.VertexCount; v++)
+        {
+            var p = new Vector3(positions[v * 3], positions[v * 3 + 1], positions[v * 3 + 2]);
+            var n = new Vector3(normals[v * 3], normals[v * 3 + 1], normals[v * 3 + 2]);
+            into.AddVertex(Vector3.Transform(p, local), Vector3.TransformNormal(n, local), new Vector2(uvs[v * 2], uvs[v * 2 + 1]), color);
+        }
+        var indices = shape.Indices;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            into.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
+        }
+    }
+
+    private static GpuMesh? Refresh(GpuMesh? gpu, MeshData data, bool texCoords)
     {
         if (data.IsEmpty)
         {
             gpu?.Dispose();
             return null;
         }
-        if (gpu is not null && gpu.TryUpdate(data))
+        if (gpu is not null && gpu.TryUpdate(data, texCoords))
         {
             return gpu;
         }

@@ -6,6 +6,7 @@ namespace Tiptoe.Desktop.Drawing;
 
 /// <summary>
 /// One mesh to draw this frame: where, with which material and tint, and the box its lights are picked for;
-/// a baked mesh carries its light in its colours and draws without the lights.
+/// a baked mesh carries its light in its colours and draws without the lights. A mesh with its own
+/// <see cref="Picture"/> (a character's face) is drawn with it in place of its material's texture.
 /// </summary>
-public readonly record struct DrawItem(GpuMesh Mesh, Material Material, Color Tint, Matrix4x4 World, Vector3 Min, Vector3 Max, bool Baked = false);
+public readonly record struct DrawItem(GpuMesh Mesh, Material Material, Color Tint, Matrix4x4 World, Vector3 Min, Vector3 Max, bool Baked = false, Raylib_cs.Texture2D? Picture = null);

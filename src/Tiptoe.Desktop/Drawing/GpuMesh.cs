@@ -46,7 +46,8 @@ public sealed unsafe class GpuMesh : IDisposable
     /// Replaces positions, normals and colours in place when <paramref name="data"/> has the same vertices and
     /// triangles as before (a character in a new pose); false when the shape of the mesh changed.
     /// </summary>
-    public bool TryUpdate(MeshData data)
+    /// <param name="texCoords">Also the texture coordinates, for a mesh whose picture moves over it (a face that blinks).</param>
+    public bool TryUpdate(MeshData data, bool texCoords = false)
     {
         if (data.VertexCount != Mesh.VertexCount || data.TriangleCount != Mesh.TriangleCount)
         {
@@ -55,6 +56,10 @@ public sealed unsafe class GpuMesh : IDisposable
         Raylib.UpdateMeshBuffer(Mesh, Mesh.VboIdIndexVertices, data.Positions, 0);
         Raylib.UpdateMeshBuffer(Mesh, Mesh.VboIdIndexNormals, data.Normals, 0);
         Raylib.UpdateMeshBuffer(Mesh, Mesh.VboIdIndexColors, data.Colors, 0);
+        if (texCoords)
+        {
+            Raylib.UpdateMeshBuffer(Mesh, Mesh.VboIdIndexTexCoords, data.TexCoords, 0);
+        }
         Min = data.Min;
         Max = data.Max;
         return true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Tiptoe.Desktop.Characters;
 using Tiptoe.Desktop.Geometry;
@@ -39,6 +40,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly List<StaticBatch> staleBatches = new();
     private readonly Dictionary<CharacterVisual, StrideCycle> strides = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<CharacterVisual, PoseBlend> blends = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<CharacterVisual, LookAround> looks = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ParticleEmitter, ParticlePool> pools = new(ReferenceEqualityComparer.Instance);
     private readonly List<ParticleEmitter> stalePools = new();
     private readonly List<DrawItem> opaque = new();
@@ -247,10 +249,13 @@ public sealed unsafe class SceneDrawer : IDisposable
             {
                 strides[visual] = stride = new StrideCycle();
                 blends[visual] = new PoseBlend();
+                looks[visual] = new LookAround();
             }
             var input = CharacterPoser.Read(animator, figure.Cues, stride.Phase, time);
             stride.Advance(figure, input, t.Position, dt);
-            input = input with { WalkPhase = stride.Phase };
+            var look = looks[visual];
+            look.Advance(input, dt);
+            input = input with { WalkPhase = stride.Phase, IdleTime = look.IdleTime };
             // Blended every frame, seen or not, so one turned to mid-change is mid-change.
             var pose = blends[visual].Next(CharacterPoser.Pose(figure, input, visual.CarriesLantern), input, dt);
             var middle = t.Position + new Vector3(0, figure.Height / 2, 0);
@@ -259,8 +264,8 @@ public sealed unsafe class SceneDrawer : IDisposable
                 continue;
             }
             parts.Clear();
-            CharacterRig.Build(figure, visual.CarriesLantern, pose, parts);
-            var (body, glow) = characterMeshes.Build(visual, parts);
+            CharacterRig.Build(figure, visual.CarriesLantern, pose, parts, EyeBlink.Shut(time, RuntimeHelpers.GetHashCode(visual)));
+            var (body, glow, face) = characterMeshes.Build(visual, parts);
             var world = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
             var reach = new Vector3(figure.Height / 2);
             if (body is not null)
@@ -270,6 +275,10 @@ public sealed unsafe class SceneDrawer : IDisposable
             if (glow is not null)
             {
                 opaque.Add(new DrawItem(glow, EngineMaterial.Glow, EngineColor.White, world, middle - reach, middle + reach));
+            }
+            if (face is not null && pictures.Get(figure.Face) is { } picture)
+            {
+                opaque.Add(new DrawItem(face, EngineMaterial.Plain, EngineColor.White, world, middle - reach, middle + reach, Picture: picture));
             }
         }
         characterMeshes.Sweep(set.Characters);
@@ -286,7 +295,13 @@ public sealed unsafe class SceneDrawer : IDisposable
         shader.SetUnlit(item.Material == EngineMaterial.Glow);
         ref var m = ref materials[item.Material];
         m.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(item.Tint);
+        var texture = m.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        if (item.Picture is { } picture)
+        {
+            m.Maps[(int)MaterialMapIndex.Albedo].Texture = picture;
+        }
         Raylib.DrawMesh(item.Mesh.Mesh, m, Matrix4x4.Transpose(item.World));
+        m.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         DrawCalls++;
         Triangles += item.Mesh.Mesh.TriangleCount;
     }
@@ -391,6 +406,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         occluders = null;
         strides.Clear();
         blends.Clear();
+        looks.Clear();
         pools.Clear();
         lamps.Clear();
         characterMeshes.Dispose();

@@ -25,6 +25,7 @@ public static class PrimitiveMeshes
         MeshShape.Plane => 4,
         MeshShape.Cylinder => (segments + 1) * 6,
         MeshShape.Sphere => (segments + 1) * (rings + 1),
+        MeshShape.RoundedBox => 6 * RoundedSteps.Length * RoundedSteps.Length,
         _ => (segments + 1) * (rings + 2),
     };
 
@@ -47,6 +48,9 @@ public static class PrimitiveMeshes
             case MeshShape.Cylinder:
                 Cylinder(ref writer, center, h, uvScale, segments);
                 break;
+            case MeshShape.RoundedBox:
+                RoundedBox(ref writer, center, h, uvScale);
+                break;
             case MeshShape.Sphere:
                 Sphere(ref writer, center, h, 0f, capsule: false, uvScale, segments, rings);
                 break;
@@ -66,6 +70,78 @@ public static class PrimitiveMeshes
         Quad(ref w, c - new Vector3(0, h.Y, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), -Vector3.UnitY, new Vector2(uv.X, uv.Z));
         Quad(ref w, c + new Vector3(0, 0, h.Z), new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), Vector3.UnitZ, new Vector2(uv.X, uv.Y));
         Quad(ref w, c - new Vector3(0, 0, h.Z), new Vector3(-h.X, 0, 0), new Vector3(0, h.Y, 0), -Vector3.UnitZ, new Vector2(uv.X, uv.Y));
+    }
+
+    /// <summary>
+    /// Where the grid lines of a rounded box's face fall along one of its axes, from −1 to 1: at the two ends
+    /// (the middle of the rounded edge), where the edge's rounding begins (±0.5 of the way to the edge's
+    /// radius, in units of it) and half-way round it. The flat middle is one quad, so a rounded box costs
+    /// little more than a box.
+    /// </summary>
+    private static readonly float[] RoundedSteps = [-1f, -0.5f, 0f, 0f, 0.5f, 1f];
+
+    /// <summary>The share of a rounded box's smallest side that each edge's rounding takes.</summary>
+    private const float Rounding = 0.3f;
+
+    /// <summary>
+    /// A box with rounded edges: each face is a grid whose points are pushed out from an inner box by the
+    /// rounding radius along the direction to them, so the six faces meet in smooth quarter-rounds and a
+    /// point shared by two faces gets the same place and normal from both.
+    /// </summary>
+    private static void RoundedBox(ref Writer w, Vector3 c, Vector3 h, Vector3 uv)
+    {
+        var radius = Rounding * 2 * MathF.Min(h.X, MathF.Min(h.Y, h.Z));
+        var inner = h - new Vector3(radius);
+        RoundedFace(ref w, c, inner, radius, Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, new Vector2(uv.Z, uv.Y));
+        RoundedFace(ref w, c, inner, radius, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, new Vector2(uv.Z, uv.Y));
+        RoundedFace(ref w, c, inner, radius, Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ, new Vector2(uv.X, uv.Z));
+        RoundedFace(ref w, c, inner, radius, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, new Vector2(uv.X, uv.Z));
+        RoundedFace(ref w, c, inner, radius, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, new Vector2(uv.X, uv.Y));
+        RoundedFace(ref w, c, inner, radius, -Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY, new Vector2(uv.X, uv.Y));
+    }
+
+    private static void RoundedFace(ref Writer w, Vector3 c, Vector3 inner, float radius, Vector3 normal, Vector3 right, Vector3 up, Vector2 uv)
+    {
+        var n = RoundedSteps.Length;
+        var first = -1;
+        for (var j = 0; j < n; j++)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                // Across the inner box's face, then out round the edge: a step of 0 is the inner edge itself
+                // (taken twice, once from each side, so the flat middle ends there).
+                var a = Along(RoundedSteps[i], i, n);
+                var b = Along(RoundedSteps[j], j, n);
+                var flat = right * a.Flat + up * b.Flat;
+                var onInner = (flat + normal) * inner;
+                var outward = Vector3.Normalize(normal + right * a.Round + up * b.Round);
+                var p = c + onInner + outward * radius;
+                var vertex = w.Vertex(p, outward, new Vector2((float)i / (n - 1) * uv.X, (1f - (float)j / (n - 1)) * uv.Y));
+                if (first < 0)
+                {
+                    first = vertex;
+                }
+                if (i > 0 && j > 0)
+                {
+                    var here = first + j * n + i;
+                    w.Triangle(here - n - 1, here - 1, here);
+                    w.Triangle(here - n - 1, here, here - n);
+                }
+            }
+        }
+    }
+
+    /// <summary>A grid step's place on the inner face (−1 or 1 at its edges) and how far round the rounded edge it has gone (tan of the angle).</summary>
+    private static (float Flat, float Round) Along(float step, int index, int count)
+    {
+        var side = index < count / 2 ? -1f : 1f;
+        var round = MathF.Abs(step) switch
+        {
+            >= 1f => 1f,
+            >= 0.5f => MathF.Tan(MathF.PI / 8),
+            _ => 0f,
+        };
+        return (side, side * round);
     }
 
     /// <summary>A rectangle around <paramref name="c"/>; <paramref name="right"/> × <paramref name="up"/> faces <paramref name="normal"/>.</summary>

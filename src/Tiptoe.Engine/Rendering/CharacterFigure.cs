@@ -36,6 +36,21 @@ public sealed record CharacterFigure
     /// <summary>Eyes that shine in the dark: drawn unlit, in <see cref="Eyes"/>.</summary>
     public bool GlowingEyes { get; init; }
 
+    /// <summary>How broad the body is across the shoulders against a grown man's (a woman's a little narrower).</summary>
+    public float Shoulders { get; init; } = 1f;
+
+    /// <summary>How broad across the hips against a grown man's.</summary>
+    public float Hips { get; init; } = 1f;
+
+    /// <summary>How thick the trunk and limbs are against a grown man's: below 1 thin, as the undead are gaunt.</summary>
+    public float Girth { get; init; } = 1f;
+
+    /// <summary>
+    /// The picture painted on the front of the head: its left half the face with the eyes open, its right half
+    /// the same face blinking. Without one the head shows plain eyes of <see cref="Eyes"/>.
+    /// </summary>
+    public string? Face { get; init; }
+
     /// <summary>Radians the spine leans forward standing, walking or running (a scare, an attack or a fall takes over).</summary>
     public float Stoop { get; init; }
 

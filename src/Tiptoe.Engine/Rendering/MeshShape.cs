@@ -17,4 +17,7 @@ public enum MeshShape
 
     /// <summary>An upright capsule <c>Size</c>.Y tall overall and <c>Size</c>.X wide.</summary>
     Capsule,
+
+    /// <summary>A box of <c>Size</c> whose edges and corners are rounded off, shaded smoothly all round.</summary>
+    RoundedBox,
 }

@@ -92,10 +92,10 @@ public class StrideCycleTests
         Assert.True(StrideCycle.CycleLength(grown, walking with { Running = true, WalkAmount = 1.3f }) > StrideCycle.CycleLength(grown, walking) * 1.3f);
     }
 
-    /// <summary>The shoes: the two lowest boxes of the body, the left one at −X.</summary>
+    /// <summary>The shoes: the two lowest rounded boxes of the body, the left one at −X.</summary>
     private static (Vector3 Left, Vector3 Right) Feet(List<CharacterPart> parts)
     {
-        var shoes = parts.Where(p => p.Shape == MeshShape.Box).OrderBy(p => p.Local.Translation.Y).Take(2).Select(p => p.Local.Translation).ToArray();
+        var shoes = parts.Where(p => p.Shape == MeshShape.RoundedBox).OrderBy(p => p.Local.Translation.Y).Take(2).Select(p => p.Local.Translation).ToArray();
         return shoes[0].X < shoes[1].X ? (shoes[0], shoes[1]) : (shoes[1], shoes[0]);
     }
 }

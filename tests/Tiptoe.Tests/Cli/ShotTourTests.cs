@@ -43,11 +43,40 @@ public class ShotTourTests
             Assert.Contains($"level{level:00}-granny.png", names);
         }
         Assert.Contains("level19-spot.png", names);
+        foreach (var who in new[] { "old-woman", "undead", "child", "ice-cream-man", "man", "woman", "player" })
+        {
+            Assert.Contains($"portrait-{who}-front.png", names);
+            Assert.Contains($"portrait-{who}-three-quarter.png", names);
+        }
+    }
+
+    /// <summary>A portrait shows its sitter in the middle, near enough to see the face, and the nearest character to the camera is the sitter.</summary>
+    private static string? PortraitFault(Scene scene, string name)
+    {
+        var camera = scene.AllObjects().Single(g => g.Name == "PortraitCamera").Transform;
+        var sitter = name["portrait-".Length..name.LastIndexOf(name.EndsWith("-front.png", StringComparison.Ordinal) ? "-front" : "-three-quarter", StringComparison.Ordinal)];
+        var people = scene.AllObjects().Where(g => g.GetComponent<CharacterVisual>() is not null).ToArray();
+        var nearest = people.MinBy(g => Vector3.Distance(g.Transform.Position, camera.Position))!;
+        if (nearest.Name != sitter)
+        {
+            return $"{nearest.Name} stands nearer than {sitter}";
+        }
+        var line = nearest.Transform.Position + new Vector3(0, nearest.GetComponent<CharacterVisual>()!.Figure.Height / 2, 0) - camera.Position;
+        var off = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(line), camera.Forward), -1f, 1f)) * 180f / MathF.PI;
+        var facing = Vector3.Dot(nearest.Transform.Forward, -Vector3.Normalize(line with { Y = 0 }));
+        return line.Length() > 6f ? $"{line.Length():F1} m away"
+            : off > 5f ? $"{off:F0}° off the middle of the picture"
+            : facing < 0.5f ? "the sitter faces away"
+            : null;
     }
 
     /// <summary>Why the picture about to be taken does not show its subject, or null when it does.</summary>
     private static string? Fault(Runtime runtime, string name)
     {
+        if (name.StartsWith("portrait-", StringComparison.Ordinal))
+        {
+            return PortraitFault(runtime.Scenes.Current!, name);
+        }
         // The rooms' views are fixed cameras, checked on their own.
         if (name.EndsWith("-spawn.png", StringComparison.Ordinal) || name.StartsWith("room-", StringComparison.Ordinal))
         {
