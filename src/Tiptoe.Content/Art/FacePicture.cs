@@ -108,8 +108,8 @@ public static class FacePicture
             {
                 canvas.Ring(eye, eyeW + 4f, 1.8f, Rgba(rims));
                 canvas.Circle(eye, eyeW + 3f, (0.85f, 0.92f, 1f, 0.12f));
-                // The arms run back to the ears, at the edges of the face.
-                canvas.Line(eye + new Vector2(side * (eyeW + 4f), -1f), At(0.5f + side * 0.5f, EyeDown - 0.02f), 1.6f, Rgba(rims));
+                // The arms run back towards the ears, stopping short of the edges: those are the back of the head.
+                canvas.Line(eye + new Vector2(side * (eyeW + 4f), -1f), At(0.5f + side * 0.42f, EyeDown - 0.02f), 1.6f, Rgba(rims));
             }
         }
         if (look.Glasses is { } bridge)

@@ -123,27 +123,30 @@ public static class CharacterPoser
         {
             p.HeadYaw = LookAround.Yaw(input.IdleTime);
         }
+        if (!Walking(input) && !input.Dead)
+        {
+            // Standing, crouching or scared, the soles stay flat: the ankle undoes the thigh's and shin's pitch.
+            // Walking, the foot rolls with the shin instead, heel first as it lands and off the toes behind.
+            p.LeftAnkle = p.LeftKnee - p.LeftHip;
+            p.RightAnkle = p.RightKnee - p.RightHip;
+        }
         if (input.Dead)
         {
             // Felled by a bool rather than by entering the state: already down.
             var t = input.State == FigureMotion.Fall ? input.StateTime : 1f;
             var fall = Smooth(Math.Clamp(t / 0.8f, 0f, 1f));
             p.Lying = fall;
-            p.LeftShoulder = p.RightShoulder = Lerp(p.LeftShoulder, -0.3f, fall);
+            // Arms flung out along the floor and the toes pointing away, nothing pressed into the boards.
+            p.LeftShoulder = p.RightShoulder = Lerp(p.LeftShoulder, 0f, fall);
+            p.LeftElbow = p.RightElbow = Lerp(p.LeftElbow, 0.1f, fall);
+            p.LeftAnkle = p.RightAnkle = Lerp(0f, -0.6f, fall);
             p.ArmSpread = Lerp(p.ArmSpread, 0.9f, fall);
             p.LeftHip = Lerp(p.LeftHip, 0.1f, fall);
-            p.RightHip = Lerp(p.RightHip, -0.05f, fall);
+            p.RightHip = Lerp(p.RightHip, 0.04f, fall);
             p.LeftKnee = p.RightKnee = Lerp(p.LeftKnee, 0.1f, fall);
             p.SpineLean = Lerp(p.SpineLean, 0f, fall);
             p.HeadRoll = Lerp(p.HeadRoll, 0.5f, fall);
             p.Bob = 0;
-        }
-        if (!Walking(input))
-        {
-            // Standing, crouching or scared, the soles stay flat: the ankle undoes the thigh's and shin's pitch.
-            // Walking, the foot rolls with the shin instead, heel first as it lands and off the toes behind.
-            p.LeftAnkle = p.LeftKnee - p.LeftHip;
-            p.RightAnkle = p.RightKnee - p.RightHip;
         }
         return p;
     }

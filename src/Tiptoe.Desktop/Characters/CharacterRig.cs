@@ -48,7 +48,7 @@ public static class CharacterRig
 
         var root = Matrix4x4.CreateTranslation(0, pose.Bob * s, 0)
             * Matrix4x4.CreateRotationX(-MathF.PI / 2 * pose.Lying)
-            * Matrix4x4.CreateTranslation(0, 0.12f * s * pose.Lying, 0);
+            * Matrix4x4.CreateTranslation(0, 0.14f * s * pose.Lying, 0);
         var pelvis = Matrix4x4.CreateTranslation(0, hipY, 0) * root;
         var spine = Matrix4x4.CreateRotationZ(pose.SpineRoll) * Matrix4x4.CreateRotationX(pose.SpineLean) * pelvis;
 

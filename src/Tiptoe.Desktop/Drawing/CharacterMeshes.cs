@@ -85,7 +85,8 @@ public sealed class CharacterMeshes : IDisposable
     /// </summary>
     public static Vector2 FaceCoordinate(Vector3 unit, bool blinking)
     {
-        var across = unit.Z > 0 ? 0.5f + 0.5f * Math.Clamp(unit.X, -1f, 1f) : unit.X < 0 ? 0f : 1f;
+        // Seen from in front, the figure's right (+X) is on the picture's left, as a face is painted.
+        var across = unit.Z > 0 ? 0.5f - 0.5f * Math.Clamp(unit.X, -1f, 1f) : unit.X > 0 ? 0f : 1f;
         var down = 0.5f - 0.5f * Math.Clamp(unit.Y, -1f, 1f);
         return new Vector2(across * 0.5f + (blinking ? 0.5f : 0f), down);
     }

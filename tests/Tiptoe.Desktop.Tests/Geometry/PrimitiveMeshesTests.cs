@@ -59,6 +59,8 @@ public class PrimitiveMeshesTests
     [InlineData(MeshShape.Sphere, 1.0f, 2.0f, 1.0f)]
     [InlineData(MeshShape.Cylinder, 0.5f, 3.0f, 0.5f)]
     [InlineData(MeshShape.Capsule, 0.4f, 1.8f, 0.4f)]
+    [InlineData(MeshShape.RoundedBox, 0.3f, 0.1f, 0.25f)]
+    [InlineData(MeshShape.RoundedBox, 2f, 2f, 2f)]
     public void Shapes_fill_exactly_their_size_around_their_centre(MeshShape shape, float x, float y, float z)
     {
         var mesh = new MeshData();
@@ -66,6 +68,42 @@ public class PrimitiveMeshesTests
         PrimitiveMeshes.Append(mesh, shape, new Vector3(x, y, z), centre, Matrix4x4.Identity, Vector3.One, Color.White);
         AssertClose(centre - new Vector3(x, y, z) / 2, mesh.Min);
         AssertClose(centre + new Vector3(x, y, z) / 2, mesh.Max);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(0.38f, 0.27f, 0.23f)]
+    [InlineData(0.1f, 0.07f, 0.25f)]
+    public void A_rounded_box_has_no_hard_edge_and_keeps_its_faces_flat(float x, float y, float z)
+    {
+        var mesh = new MeshData();
+        var half = new Vector3(x, y, z) / 2;
+        PrimitiveMeshes.Append(mesh, MeshShape.RoundedBox, half * 2, Vector3.Zero, Matrix4x4.Identity, Vector3.One, Color.White);
+        // Where two faces meet they share the point and its normal, so the light runs round the edge smoothly.
+        for (var a = 0; a < mesh.VertexCount; a++)
+        {
+            for (var b = a + 1; b < mesh.VertexCount; b++)
+            {
+                if (Vector3.Distance(mesh.PositionOf(a), mesh.PositionOf(b)) < 1e-5f)
+                {
+                    Assert.True(Vector3.Distance(mesh.NormalOf(a), mesh.NormalOf(b)) < 1e-4f, $"a crease at {mesh.PositionOf(a)}");
+                }
+            }
+        }
+        // Neighbouring normals along a face turn by a small step, never a right angle at once.
+        var idx = mesh.Indices;
+        for (var t = 0; t < mesh.TriangleCount; t++)
+        {
+            for (var e = 0; e < 3; e++)
+            {
+                var turn = Vector3.Dot(mesh.NormalOf(idx[t * 3 + e]), mesh.NormalOf(idx[t * 3 + (e + 1) % 3]));
+                Assert.True(turn > MathF.Cos(0.6f), $"triangle {t} bends its normal by {MathF.Acos(Math.Clamp(turn, -1f, 1f)):F2} rad");
+            }
+        }
+        // The middle of each face is flat and faces straight out.
+        var top = Enumerable.Range(0, mesh.VertexCount).Where(v => MathF.Abs(mesh.PositionOf(v).Y - half.Y) < 1e-5f).ToArray();
+        Assert.NotEmpty(top);
+        Assert.All(top, v => Assert.True(Vector3.Distance(Vector3.UnitY, mesh.NormalOf(v)) < 1e-4f));
     }
 
     [Fact]
