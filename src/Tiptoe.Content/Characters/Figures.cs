@@ -71,8 +71,8 @@ public static class Figures
         Shoulders = 0.86f,
         Hips = 1.08f,
         Girth = 1.05f,
-        Stoop = 0.36f,
-        HeadPitch = -0.32f,
+        Stoop = 0.46f,
+        HeadPitch = -0.42f,
         Face = Faces.OldWoman,
         Parts =
         [
@@ -82,8 +82,7 @@ public static class Figures
             // The bun on the back of her head.
             new(FigureJoint.Head, MeshShape.Sphere, new Vector3(0.14f), new Vector3(0, 0.12f, -0.11f), new(214, 214, 220)),
             new(FigureJoint.Head, MeshShape.Sphere, new Vector3(0.08f, 0.05f, 0.08f), new Vector3(0, 0.19f, -0.12f), new(200, 200, 208)),
-            // The cardigan: its hem over the skirt's waistband, the blouse's collar at its neck, and its buttons.
-            new(FigureJoint.Torso, MeshShape.RoundedBox, new Vector3(0.35f, 0.1f, 0.25f), new Vector3(0, 0.02f, 0), new(96, 118, 84)),
+            // The cardigan: the blouse's collar at its neck, and its buttons.
             new(FigureJoint.Torso, MeshShape.RoundedBox, new Vector3(0.2f, 0.05f, 0.17f), new Vector3(0, 0.5f, 0.04f), new(240, 236, 224)),
             new(FigureJoint.Torso, MeshShape.Sphere, new Vector3(0.024f), new Vector3(0, 0.41f, 0.128f), new(236, 220, 180), Material.Plain),
             new(FigureJoint.Torso, MeshShape.Sphere, new Vector3(0.024f), new Vector3(0, 0.32f, 0.128f), new(236, 220, 180), Material.Plain),

@@ -18,6 +18,13 @@ public sealed class CharacterMeshes : IDisposable
     /// <summary>Past this many kept shapes something is making new sizes every frame: start the keeping over.</summary>
     private const int MostShapes = 4096;
 
+    /// <summary>Parts no bigger than this across (metres) are rounded with <see cref="SmallSegments"/> and <see cref="SmallRings"/>.</summary>
+    private const float SmallPart = 0.07f;
+
+    private const int SmallSegments = 6;
+
+    private const int SmallRings = 4;
+
     private readonly Dictionary<CharacterVisual, PosedMeshes> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<PartShapeKey, MeshData> shapes = new();
     private readonly MeshData body = new();
@@ -104,8 +111,12 @@ public sealed class CharacterMeshes : IDisposable
             shapes.Clear();
         }
         var mesh = new MeshData();
-        // A face is seen up close and carries a picture: it gets the finer rounding.
-        var (segments, rings) = part.Face ? (PrimitiveMeshes.RoundSegments, PrimitiveMeshes.SphereRings) : (PrimitiveMeshes.LowSegments, PrimitiveMeshes.LowRings);
+        // A face is seen up close and carries a picture: it gets the finer rounding; a button or an ear is a
+        // few pixels across and gets the coarsest.
+        var small = MathF.Max(part.Size.X, MathF.Max(part.Size.Y, part.Size.Z)) < SmallPart;
+        var (segments, rings) = part.Face ? (PrimitiveMeshes.RoundSegments, PrimitiveMeshes.SphereRings)
+            : small ? (SmallSegments, SmallRings)
+            : (PrimitiveMeshes.LowSegments, PrimitiveMeshes.LowRings);
         PrimitiveMeshes.Append(mesh, part.Shape, part.Size, Vector3.Zero, Matrix4x4.Identity, part.Size * 4, EngineColor.White, segments, rings);
         if (part.Face)
         {

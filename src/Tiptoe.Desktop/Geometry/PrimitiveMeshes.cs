@@ -25,7 +25,7 @@ public static class PrimitiveMeshes
         MeshShape.Plane => 4,
         MeshShape.Cylinder => (segments + 1) * 6,
         MeshShape.Sphere => (segments + 1) * (rings + 1),
-        MeshShape.RoundedBox => 6 * RoundedSteps.Length * RoundedSteps.Length,
+        MeshShape.RoundedBox => 6 * StepsFor(segments).Length * StepsFor(segments).Length,
         _ => (segments + 1) * (rings + 2),
     };
 
@@ -49,7 +49,7 @@ public static class PrimitiveMeshes
                 Cylinder(ref writer, center, h, uvScale, segments);
                 break;
             case MeshShape.RoundedBox:
-                RoundedBox(ref writer, center, h, uvScale);
+                RoundedBox(ref writer, center, h, uvScale, StepsFor(segments));
                 break;
             case MeshShape.Sphere:
                 Sphere(ref writer, center, h, 0f, capsule: false, uvScale, segments, rings);
@@ -80,6 +80,11 @@ public static class PrimitiveMeshes
     /// </summary>
     private static readonly float[] RoundedSteps = [-1f, -0.5f, 0f, 0f, 0.5f, 1f];
 
+    /// <summary>The coarser rounding, for small parts: one step round each edge, its normals still smooth.</summary>
+    private static readonly float[] CoarseSteps = [-1f, 0f, 0f, 1f];
+
+    private static float[] StepsFor(int segments) => segments <= LowSegments ? CoarseSteps : RoundedSteps;
+
     /// <summary>The share of a rounded box's smallest side that each edge's rounding takes.</summary>
     private const float Rounding = 0.3f;
 
@@ -88,21 +93,21 @@ public static class PrimitiveMeshes
     /// rounding radius along the direction to them, so the six faces meet in smooth quarter-rounds and a
     /// point shared by two faces gets the same place and normal from both.
     /// </summary>
-    private static void RoundedBox(ref Writer w, Vector3 c, Vector3 h, Vector3 uv)
+    private static void RoundedBox(ref Writer w, Vector3 c, Vector3 h, Vector3 uv, float[] steps)
     {
         var radius = Rounding * 2 * MathF.Min(h.X, MathF.Min(h.Y, h.Z));
         var inner = h - new Vector3(radius);
-        RoundedFace(ref w, c, inner, radius, Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, new Vector2(uv.Z, uv.Y));
-        RoundedFace(ref w, c, inner, radius, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, new Vector2(uv.Z, uv.Y));
-        RoundedFace(ref w, c, inner, radius, Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ, new Vector2(uv.X, uv.Z));
-        RoundedFace(ref w, c, inner, radius, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, new Vector2(uv.X, uv.Z));
-        RoundedFace(ref w, c, inner, radius, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, new Vector2(uv.X, uv.Y));
-        RoundedFace(ref w, c, inner, radius, -Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY, new Vector2(uv.X, uv.Y));
+        RoundedFace(ref w, steps, c, inner, radius, Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, new Vector2(uv.Z, uv.Y));
+        RoundedFace(ref w, steps, c, inner, radius, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, new Vector2(uv.Z, uv.Y));
+        RoundedFace(ref w, steps, c, inner, radius, Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ, new Vector2(uv.X, uv.Z));
+        RoundedFace(ref w, steps, c, inner, radius, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, new Vector2(uv.X, uv.Z));
+        RoundedFace(ref w, steps, c, inner, radius, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, new Vector2(uv.X, uv.Y));
+        RoundedFace(ref w, steps, c, inner, radius, -Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY, new Vector2(uv.X, uv.Y));
     }
 
-    private static void RoundedFace(ref Writer w, Vector3 c, Vector3 inner, float radius, Vector3 normal, Vector3 right, Vector3 up, Vector2 uv)
+    private static void RoundedFace(ref Writer w, float[] steps, Vector3 c, Vector3 inner, float radius, Vector3 normal, Vector3 right, Vector3 up, Vector2 uv)
     {
-        var n = RoundedSteps.Length;
+        var n = steps.Length;
         var first = -1;
         for (var j = 0; j < n; j++)
         {
@@ -110,8 +115,8 @@ public static class PrimitiveMeshes
             {
                 // Across the inner box's face, then out round the edge: a step of 0 is the inner edge itself
                 // (taken twice, once from each side, so the flat middle ends there).
-                var a = Along(RoundedSteps[i], i, n);
-                var b = Along(RoundedSteps[j], j, n);
+                var a = Along(steps[i], i, n);
+                var b = Along(steps[j], j, n);
                 var flat = right * a.Flat + up * b.Flat;
                 var onInner = (flat + normal) * inner;
                 var outward = Vector3.Normalize(normal + right * a.Round + up * b.Round);

@@ -19,7 +19,8 @@ public sealed class PortraitTour : IFrameDirector
 {
     public const string SceneName = "Portraits";
 
-    private const int SettleFrames = 40;
+    /// <summary>Frames before the first picture of a sitter: the lights are baked and the pose is settled, and it is not yet idle long enough to look about.</summary>
+    private const int SettleFrames = 36;
 
     private const float Spacing = 5f;
 
@@ -53,35 +54,41 @@ public sealed class PortraitTour : IFrameDirector
 
     public bool BeforeFrame(Runtime runtime)
     {
-        if (shot < 0)
+        if (shot >= Sitters.Length * Views.Length)
         {
+            return false;
+        }
+        if (shot < 0 || (frame == 0 && shot % Views.Length == 0))
+        {
+            // The stage is set again for every sitter, so each stands freshly still and still looks ahead:
+            // anyone left standing idle for long starts to look about.
             if (!runtime.Scenes.Catalog.Contains(SceneName))
             {
                 runtime.Scenes.Catalog.Register(SceneName, Build);
             }
             runtime.Time.TimeScale = 1f;
             runtime.Scenes.LoadNow(SceneName);
-            shot = 0;
-            frame = 0;
-            return true;
-        }
-        if (shot >= Sitters.Length * Views.Length)
-        {
-            return false;
+            shot = Math.Max(shot, 0);
+            camera = null;
         }
         frame++;
-        if (frame == SettleFrames)
+        var view = shot % Views.Length;
+        var aimAt = SettleFrames + view * 4;
+        if (frame == aimAt)
         {
             Aim(runtime);
         }
-        if (frame == SettleFrames + 3)
+        if (frame == aimAt + 3)
         {
             var (name, _, _) = Sitters[shot / Views.Length];
-            var file = $"{prefix}{name}-{Views[shot % Views.Length].Name}.png";
+            var file = $"{prefix}{name}-{Views[view].Name}.png";
             runtime.Host.CaptureScreen(file, 1);
             taken.Add(file);
             shot++;
-            frame = SettleFrames - 4;
+            if (shot % Views.Length == 0)
+            {
+                frame = 0;
+            }
         }
         return true;
     }

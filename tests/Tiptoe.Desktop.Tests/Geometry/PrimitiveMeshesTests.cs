@@ -71,14 +71,15 @@ public class PrimitiveMeshesTests
     }
 
     [Theory]
-    [InlineData(1f, 1f, 1f)]
-    [InlineData(0.38f, 0.27f, 0.23f)]
-    [InlineData(0.1f, 0.07f, 0.25f)]
-    public void A_rounded_box_has_no_hard_edge_and_keeps_its_faces_flat(float x, float y, float z)
+    [InlineData(1f, 1f, 1f, PrimitiveMeshes.RoundSegments, 0.6f)]
+    [InlineData(0.38f, 0.27f, 0.23f, PrimitiveMeshes.RoundSegments, 0.6f)]
+    [InlineData(0.38f, 0.27f, 0.23f, PrimitiveMeshes.LowSegments, 1.1f)]
+    [InlineData(0.1f, 0.07f, 0.25f, PrimitiveMeshes.LowSegments, 1.1f)]
+    public void A_rounded_box_has_no_hard_edge_and_keeps_its_faces_flat(float x, float y, float z, int segments, float steepest)
     {
         var mesh = new MeshData();
         var half = new Vector3(x, y, z) / 2;
-        PrimitiveMeshes.Append(mesh, MeshShape.RoundedBox, half * 2, Vector3.Zero, Matrix4x4.Identity, Vector3.One, Color.White);
+        PrimitiveMeshes.Append(mesh, MeshShape.RoundedBox, half * 2, Vector3.Zero, Matrix4x4.Identity, Vector3.One, Color.White, segments, PrimitiveMeshes.LowRings);
         // Where two faces meet they share the point and its normal, so the light runs round the edge smoothly.
         for (var a = 0; a < mesh.VertexCount; a++)
         {
@@ -97,7 +98,7 @@ public class PrimitiveMeshesTests
             for (var e = 0; e < 3; e++)
             {
                 var turn = Vector3.Dot(mesh.NormalOf(idx[t * 3 + e]), mesh.NormalOf(idx[t * 3 + (e + 1) % 3]));
-                Assert.True(turn > MathF.Cos(0.6f), $"triangle {t} bends its normal by {MathF.Acos(Math.Clamp(turn, -1f, 1f)):F2} rad");
+                Assert.True(turn > MathF.Cos(steepest), $"triangle {t} bends its normal by {MathF.Acos(Math.Clamp(turn, -1f, 1f)):F2} rad");
             }
         }
         // The middle of each face is flat and faces straight out.
