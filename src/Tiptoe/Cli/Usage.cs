@@ -12,7 +12,7 @@ public static class Usage
           tiptoe check                           build every scene and list unbound references (exit 1 if any)
           tiptoe script FILE...                  run playtest scripts headless (see docs/playtest-scripts.md)
           tiptoe bench                           frame-time benchmark over every level, in a window
-          tiptoe bench --screenshot DIR          pictures of every level (spawn, old woman, first spot) and the rooms into DIR
+          tiptoe bench --screenshot DIR          portraits of the characters, pictures of every level and the rooms into DIR
           tiptoe autoplay [--level N ...] [--sight on|off] [--careless] [--window] [--trace] [--fps F]
                                                  play levels through the player's controls (all of them when none is named;
                                                  N-alley for the shortcut level's alley ending); exit 0 only if all are won
