@@ -35,6 +35,16 @@ public sealed class CharacterMeshes : IDisposable
     /// <summary>Builds the character's meshes for its current parts and returns them (null where there is nothing to draw).</summary>
     public PosedMeshes Build(CharacterVisual visual, List<CharacterPart> parts)
     {
+        Fill(parts);
+        meshes.TryGetValue(visual, out var known);
+        var result = new PosedMeshes(Refresh(known.Body, body, false), Refresh(known.Glow, glow, false), Refresh(known.Face, face, true));
+        meshes[visual] = result;
+        return result;
+    }
+
+    /// <summary>The vertices of a pose, the body's, the glow's and the face's, without sending them anywhere (what a frame costs the processor).</summary>
+    public void Fill(List<CharacterPart> parts)
+    {
         body.Clear();
         glow.Clear();
         face.Clear();
@@ -43,11 +53,10 @@ public sealed class CharacterMeshes : IDisposable
             var into = part.Face ? face : part.Material == Material.Glow ? glow : body;
             Place(Shape(part), part.Local, part.Color, into);
         }
-        meshes.TryGetValue(visual, out var known);
-        var result = new PosedMeshes(Refresh(known.Body, body, false), Refresh(known.Glow, glow, false), Refresh(known.Face, face, true));
-        meshes[visual] = result;
-        return result;
     }
+
+    /// <summary>Vertices of the last pose filled in, all three meshes together.</summary>
+    public int VertexCount => body.VertexCount + glow.VertexCount + face.VertexCount;
 
     /// <summary>Drops the meshes of characters not drawn in this frame.</summary>
     public void Sweep(IReadOnlyList<(CharacterVisual Visual, Engine.Animation.Animator? Animator)> drawn)
