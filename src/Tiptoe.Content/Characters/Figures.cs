@@ -68,6 +68,7 @@ public static class Figures
         Top = new(104, 126, 92),
         Bottom = new(74, 44, 78),
         BareLegs = true,
+        LongSleeves = true,
         Shoulders = 0.86f,
         Hips = 1.08f,
         Girth = 1.05f,
@@ -180,7 +181,7 @@ public static class Figures
         ],
     };
 
-    /// <summary>Stout, in his whites, a paper hat and a red bow tie.</summary>
+    /// <summary>Stout, in his whites and apron, a paper hat and a red bow tie.</summary>
     public static CharacterFigure IceCreamMan { get; } = Man with
     {
         Height = 1.8f,
@@ -198,7 +199,7 @@ public static class Figures
             new(FigureJoint.Head, MeshShape.Cylinder, new Vector3(0.232f, 0.02f, 0.232f), new Vector3(0, 0.1f, 0), new(200, 40, 50)),
             // A red bow tie at the collar.
             new(FigureJoint.Torso, MeshShape.RoundedBox, new Vector3(0.14f, 0.05f, 0.05f), new Vector3(0, 0.5f, 0.13f), new(200, 30, 40)),
-            // A striped apron over his whites.
+            // A pale blue apron over his whites.
             new(FigureJoint.Torso, MeshShape.RoundedBox, new Vector3(0.3f, 0.3f, 0.02f), new Vector3(0, 0.16f, 0.135f), new(150, 196, 230)),
         ],
     };

@@ -85,7 +85,9 @@ public static class CharacterRig
             into.Add(new(MeshShape.Capsule, new Vector3(limb * 1.75f, upperArm + limb, limb * 1.75f), Matrix4x4.CreateTranslation(0, -upperArm / 2, 0) * shoulder, figure.Top, Material.Fabric));
             var lower = Matrix4x4.CreateRotationX(-elbow) * Matrix4x4.CreateTranslation(0, -upperArm, 0) * shoulder;
             elbowAt[k] = lower.Translation;
-            into.Add(new(MeshShape.Capsule, new Vector3(limb * 1.45f, forearm + limb, limb * 1.45f), Matrix4x4.CreateTranslation(0, -forearm / 2, 0) * lower, figure.Skin, Material.Plain));
+            into.Add(figure.LongSleeves
+                ? new(MeshShape.Capsule, new Vector3(limb * 1.6f, forearm + limb, limb * 1.6f), Matrix4x4.CreateTranslation(0, -forearm / 2, 0) * lower, figure.Top, Material.Fabric)
+                : new(MeshShape.Capsule, new Vector3(limb * 1.45f, forearm + limb, limb * 1.45f), Matrix4x4.CreateTranslation(0, -forearm / 2, 0) * lower, figure.Skin, Material.Plain));
             var hand = Matrix4x4.CreateTranslation(0, -forearm - 0.035f * s, 0) * lower;
             // A mitten of a hand, its palm turned in towards the body.
             into.Add(new(MeshShape.RoundedBox, new Vector3(0.045f, 0.1f, 0.08f) * s, hand, figure.Skin, Material.Plain));

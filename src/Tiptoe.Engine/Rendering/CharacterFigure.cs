@@ -14,7 +14,7 @@ public sealed record CharacterFigure
     /// <summary>Standing height in world units.</summary>
     public float Height { get; init; } = 1.78f;
 
-    /// <summary>Face, neck, forearms and hands.</summary>
+    /// <summary>Face, neck, hands and, unless <see cref="LongSleeves"/>, the forearms.</summary>
     public Color Skin { get; init; } = new(220, 178, 144);
 
     public Color Hair { get; init; } = new(50, 36, 24);
@@ -27,6 +27,9 @@ public sealed record CharacterFigure
 
     /// <summary>Legs in <see cref="Skin"/>, under a skirt or a dress.</summary>
     public bool BareLegs { get; init; }
+
+    /// <summary>Sleeves of <see cref="Top"/> down to the wrists (a cardigan), instead of bare forearms.</summary>
+    public bool LongSleeves { get; init; }
 
     /// <summary>The head's size against a grown-up's of the same height (a child's head is large for its body).</summary>
     public float HeadScale { get; init; } = 1f;

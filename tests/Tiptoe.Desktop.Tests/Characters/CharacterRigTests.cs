@@ -52,7 +52,7 @@ public class CharacterRigTests
     }
 
     [Fact]
-    public void The_figure_says_whether_its_eyes_glow_and_its_legs_are_bare()
+    public void The_figure_says_whether_its_eyes_glow_its_legs_are_bare_and_its_sleeves_long()
     {
         var glowing = Build(Marked with { Eyes = new Color(255, 60, 40), GlowingEyes = true }, new CharacterPose());
         Assert.Equal(2, glowing.Count(p => p.Material == Material.Glow && p.Color == new Color(255, 60, 40)));
@@ -63,6 +63,12 @@ public class CharacterRigTests
         var legs = Build(Marked with { Skin = skin, Bottom = trousers, BareLegs = true }, new CharacterPose()).Count(p => p.Color == skin);
         var covered = Build(Marked with { Skin = skin, Bottom = trousers }, new CharacterPose()).Count(p => p.Color == skin);
         Assert.Equal(covered + 4, legs);
+
+        var cardigan = new Color(7, 7, 7);
+        var sleeved = Build(Marked with { Skin = skin, Top = cardigan, LongSleeves = true }, new CharacterPose());
+        var bare = Build(Marked with { Skin = skin, Top = cardigan }, new CharacterPose());
+        Assert.Equal(bare.Count(p => p.Color == skin) - 2, sleeved.Count(p => p.Color == skin));
+        Assert.Equal(bare.Count(p => p.Color == cardigan) + 2, sleeved.Count(p => p.Color == cardigan));
     }
 
     [Theory]
