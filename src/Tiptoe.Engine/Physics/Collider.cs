@@ -88,11 +88,17 @@ public abstract class Collider : Behaviour, IPlacementListener
     /// <summary>Where the shape sits in the broad phase (kept by <see cref="PhysicsWorld"/>).</summary>
     internal GridFootprint Footprint;
 
+    /// <summary>The shape's index in each cell list of its <see cref="Footprint"/>, row by row (kept by the broad phase).</summary>
+    internal int[] CellSlots = [];
+
     /// <summary>Which grid the shape was filed in; a trigger flag change moves it.</summary>
     internal bool FiledAsTrigger;
 
     /// <summary>Index in the world's shape list.</summary>
     internal int Slot = -1;
+
+    /// <summary>Index in the world's list of body shapes, or -1 for a shape not on a body.</summary>
+    internal int BodySlot = -1;
 
     /// <summary>Bumped whenever the cached world shape is rebuilt; the broad phase refiles on a change.</summary>
     internal int Rebuilds;

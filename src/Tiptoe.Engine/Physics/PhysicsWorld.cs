@@ -31,6 +31,9 @@ public sealed class PhysicsWorld
     private const int MaxRayCells = 4096;
 
     private readonly List<Collider> shapes = new();
+
+    /// <summary>The shapes on objects with a <see cref="Body"/>: a step looks for trigger contacts of these only, not of every wall.</summary>
+    private readonly List<Collider> bodyShapes = new();
     private readonly TriggerContacts contacts = new();
     private readonly List<Collider> scratch = new();
     private readonly List<Collider> moved = new();
@@ -183,6 +186,10 @@ public sealed class PhysicsWorld
     {
         shape.Slot = shapes.Count;
         shapes.Add(shape);
+        if (shape.BodyComponent is not null)
+        {
+            AddBodyShape(shape);
+        }
         shape.Footprint = GridFootprint.None;
         shape.FiledRebuilds = -1;
         File(shape);
@@ -200,6 +207,14 @@ public sealed class PhysicsWorld
         last.Slot = shape.Slot;
         shapes.RemoveAt(shapes.Count - 1);
         shape.Slot = -1;
+        if (shape.BodySlot >= 0)
+        {
+            var lastBody = bodyShapes[^1];
+            bodyShapes[shape.BodySlot] = lastBody;
+            lastBody.BodySlot = shape.BodySlot;
+            bodyShapes.RemoveAt(bodyShapes.Count - 1);
+            shape.BodySlot = -1;
+        }
         contacts.End(shape);
     }
 
@@ -210,7 +225,20 @@ public sealed class PhysicsWorld
             if (component is Collider shape && shape.BodyComponent is null)
             {
                 shape.BodyComponent = body;
+                if (shape.Slot >= 0)
+                {
+                    AddBodyShape(shape);
+                }
             }
+        }
+    }
+
+    private void AddBodyShape(Collider shape)
+    {
+        if (shape.BodySlot < 0)
+        {
+            shape.BodySlot = bodyShapes.Count;
+            bodyShapes.Add(shape);
         }
     }
 
@@ -223,9 +251,9 @@ public sealed class PhysicsWorld
     {
         Sync();
         contacts.BeginStep();
-        for (var i = 0; i < shapes.Count; i++)
+        for (var i = 0; i < bodyShapes.Count; i++)
         {
-            var body = shapes[i];
+            var body = bodyShapes[i];
             if (!body.ActsAsBody)
             {
                 continue;
@@ -271,6 +299,16 @@ public sealed class PhysicsWorld
     internal void GatherSolids(Bounds area, List<Collider> into)
     {
         Gather(solids, area, ++stamp, into);
+    }
+
+    /// <summary>How many shapes the broad phase holds for the cell under a point, large ones included: what a query there starts from.</summary>
+    internal int FiledAt(Vector3 point)
+    {
+        Sync();
+        var count = solids.Large.Count + triggers.Large.Count;
+        count += solids.At(solids.Cell(point.X), solids.Cell(point.Z))?.Count ?? 0;
+        count += triggers.At(triggers.Cell(point.X), triggers.Cell(point.Z))?.Count ?? 0;
+        return count;
     }
 
     /// <summary>Puts a shape whose placement or settings changed on the list the next sync refiles.</summary>

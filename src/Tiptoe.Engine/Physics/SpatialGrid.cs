@@ -11,6 +11,11 @@ namespace Tiptoe.Engine.Physics;
 /// walking anywhere among them are filed without allocating, and a cell is found by index, not hash.
 /// A shape far outside a window that would grow beyond <see cref="MaxWindowCells"/> is filed in cells
 /// kept by hash instead, so a stray object at the far end of the world costs little.
+/// <para>
+/// Each shape remembers where it stands in every cell list it is on (<see cref="Collider.CellSlots"/>),
+/// so taking it out is a swap with the cell's last member, however many share the cell: a crowd
+/// gathered round its quarry would otherwise make every step's refiling grow with the square of its size.
+/// </para>
 /// </remarks>
 internal sealed class SpatialGrid
 {
@@ -80,10 +85,13 @@ internal sealed class SpatialGrid
     {
         if (footprint.Large)
         {
+            SlotsFor(shape, 1)[0] = large.Count;
             large.Add(shape);
             return;
         }
         Cover(footprint);
+        var slots = SlotsFor(shape, (footprint.MaxX - footprint.MinX + 1) * (footprint.MaxZ - footprint.MinZ + 1));
+        var slot = 0;
         for (var z = footprint.MinZ; z <= footprint.MaxZ; z++)
         {
             for (var x = footprint.MinX; x <= footprint.MaxX; x++)
@@ -94,6 +102,7 @@ internal sealed class SpatialGrid
                     cell = new List<Collider>(CellCapacity);
                     outliers.Add(Key(x, z), cell);
                 }
+                slots[slot++] = cell.Count;
                 cell.Add(shape);
             }
         }
@@ -103,20 +112,23 @@ internal sealed class SpatialGrid
         UsedMaxZ = Math.Max(UsedMaxZ, footprint.MaxZ);
     }
 
+    /// <summary>Takes a shape off the cells of the footprint it was filed with; the other members stay, one of them moved into its place.</summary>
     public void Remove(Collider shape, GridFootprint footprint)
     {
         if (footprint.Large)
         {
-            SwapRemove(large, shape);
+            SwapRemove(large, shape, shape.CellSlots.Length > 0 ? shape.CellSlots[0] : -1, 0, 0, isLarge: true);
             return;
         }
+        var slots = shape.CellSlots;
+        var slot = 0;
         for (var z = footprint.MinZ; z <= footprint.MaxZ; z++)
         {
-            for (var x = footprint.MinX; x <= footprint.MaxX; x++)
+            for (var x = footprint.MinX; x <= footprint.MaxX; x++, slot++)
             {
                 if (At(x, z) is { } cell)
                 {
-                    SwapRemove(cell, shape);
+                    SwapRemove(cell, shape, slot < slots.Length ? slots[slot] : -1, x, z, isLarge: false);
                 }
             }
         }
@@ -194,15 +206,34 @@ internal sealed class SpatialGrid
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
-    private static void SwapRemove(List<Collider> list, Collider shape)
+    /// <summary>Where in a shape's slot list the slot for cell (x, z) of its footprint is.</summary>
+    private static int SlotOf(GridFootprint footprint, int x, int z) =>
+        footprint.Large ? 0 : (z - footprint.MinZ) * (footprint.MaxX - footprint.MinX + 1) + (x - footprint.MinX);
+
+    /// <summary>The shape's slot list with room for <paramref name="count"/> cells, grown only when a bigger footprint needs it.</summary>
+    private static int[] SlotsFor(Collider shape, int count)
     {
-        var index = list.IndexOf(shape);
-        if (index < 0)
+        if (shape.CellSlots.Length < count)
         {
+            shape.CellSlots = new int[Math.Max(count, shape.CellSlots.Length * 2)];
+        }
+        return shape.CellSlots;
+    }
+
+    private static void SwapRemove(List<Collider> list, Collider shape, int index, int x, int z, bool isLarge)
+    {
+        if ((uint)index >= (uint)list.Count || list[index] != shape)
+        {
+            // Not where it was filed (never filed here): nothing to take out.
             return;
         }
         var last = list.Count - 1;
-        list[index] = list[last];
+        if (index != last)
+        {
+            var moved = list[last];
+            list[index] = moved;
+            moved.CellSlots[isLarge ? 0 : SlotOf(moved.Footprint, x, z)] = index;
+        }
         list.RemoveAt(last);
     }
 }

@@ -135,6 +135,84 @@ public class MovedShapeTests
         Assert.False(physics.Raycast(After - new Vector3(0, 0, 5), Vector3.UnitZ, 10f, CrateLayer, out _, includeTriggers: true));
     }
 
+    [Theory]
+    [InlineData("oldest first", "remove")]
+    [InlineData("newest first", "remove")]
+    [InlineData("middle out", "remove")]
+    [InlineData("oldest first", "move away")]
+    [InlineData("newest first", "move away")]
+    [InlineData("middle out", "move away")]
+    public void Shapes_crowding_the_same_cells_leave_one_at_a_time_and_the_rest_stay_found(string order, string how)
+    {
+        // A pack on a corner of four cells: capsules and crates in all four, and floors too big for cells.
+        var crowd = new List<GameObject>();
+        using var world = new EngineWorld(s =>
+        {
+            for (var i = 0; i < 12; i++)
+            {
+                var go = s.CreateObject($"Shape{i}");
+                go.Layer = CrateLayerNumber;
+                go.Transform.Position = new Vector3(0.01f * i - 0.06f, 0, 0.005f * i - 0.03f);
+                switch (i % 3)
+                {
+                    case 0:
+                        go.AddComponent<CapsuleCollider>().Radius = 0.2f;
+                        break;
+                    case 1:
+                        go.AddComponent<BoxCollider>().Size = new Vector3(2.5f, 1, 2.5f);
+                        break;
+                    default:
+                        go.AddComponent<BoxCollider>().Size = new Vector3(80, 0.2f, 80);
+                        break;
+                }
+                crowd.Add(go);
+            }
+        });
+        world.Load();
+        var physics = world.Runtime.Physics;
+        var leaving = order switch
+        {
+            "oldest first" => crowd.ToList(),
+            "newest first" => Enumerable.Reverse(crowd).ToList(),
+            _ => crowd.Select((go, i) => (go, key: Math.Abs(i - 5.5))).OrderBy(p => p.key).Select(p => p.go).ToList(),
+        };
+        var staying = crowd.Select(go => go.Name).ToList();
+        // A floor moved away is still on the list every query looks at; one removed is not.
+        var floorsElsewhere = 0;
+
+        foreach (var go in leaving)
+        {
+            if (how == "remove")
+            {
+                world.Scene.Remove(go);
+                world.Runtime.Step();
+            }
+            else
+            {
+                go.Transform.Position += new Vector3(200, 0, 0);
+            }
+            staying.Remove(go.Name);
+            floorsElsewhere += how == "move away" && crowd.IndexOf(go) % 3 == 2 ? 1 : 0;
+
+            Assert.Equal(staying, physics.OverlapSphere(Vector3.Zero, 0.1f, CrateLayer).Select(c => c.GameObject.Name));
+            // Each of the four cells holds exactly those still there: none left behind, none lost.
+            foreach (var corner in new[] { new Vector3(0.5f, 0, 0.5f), new Vector3(-0.5f, 0, 0.5f), new Vector3(0.5f, 0, -0.5f), new Vector3(-0.5f, 0, -0.5f) })
+            {
+                Assert.Equal(staying.Count + floorsElsewhere, physics.FiledAt(corner));
+            }
+            // Every one left is still found at its own centre, whichever cell that is in.
+            foreach (var name in staying)
+            {
+                var shape = crowd.Single(c => c.Name == name).GetComponent<Collider>()!;
+                Assert.Contains(shape, physics.OverlapSphere(shape.WorldCenter, 0.01f, CrateLayer));
+            }
+        }
+        if (how == "move away")
+        {
+            Assert.Equal(crowd.Select(go => go.Name), physics.OverlapSphere(new Vector3(200, 0, 0), 0.1f, CrateLayer).Select(c => c.GameObject.Name));
+        }
+    }
+
     /// <summary>
     /// Root → Arm → Hand, the hand carrying the "Crate" trigger volume at <see cref="Before"/>; a walking
     /// body (not on the crate's layer, which the queries ask for) stands at <see cref="After"/>, and an empty root "Elsewhere" sits where the hand's local
