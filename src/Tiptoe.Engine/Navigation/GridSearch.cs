@@ -122,6 +122,80 @@ internal sealed class GridSearch
         return false;
     }
 
+    /// <summary>
+    /// One search out from <paramref name="goal"/> to every cell it can reach (Dijkstra, the same steps
+    /// and costs as <see cref="Search"/>, which read backwards are the same steps): fills
+    /// <paramref name="toward"/> with each cell's next cell on a shortest path to the goal, -1 for the
+    /// goal itself and for cells that cannot reach it. Returns the cells reached.
+    /// </summary>
+    public int Flood(int goal, int[] toward)
+    {
+        Array.Fill(toward, -1);
+        NextGeneration();
+        var seen = generation;
+        var done = generation + 1;
+        heap.Clear();
+        var from = Pad(goal);
+        cost[from] = 0;
+        parent[from] = -1;
+        state[from] = seen;
+        heap.Push(from, 0, 0);
+        var reached = 0;
+        while (heap.Count > 0)
+        {
+            var c = heap.Pop();
+            state[c] = done;
+            reached++;
+            if (parent[c] >= 0)
+            {
+                toward[Unpad(c)] = Unpad(parent[c]);
+            }
+            var g = cost[c];
+            for (var k = 0; k < 8; k++)
+            {
+                var n = c + offsets[k];
+                if (!open[n] || state[n] == done)
+                {
+                    continue;
+                }
+                var step = Straight;
+                if (k >= 4)
+                {
+                    if (!open[c + StepX[k]] || !open[c + StepZ[k] * stride])
+                    {
+                        continue;
+                    }
+                    step = Diagonal;
+                }
+                var ng = g + step;
+                if (state[n] == seen && (ng > cost[n] || (ng == cost[n] && !NearerTheLine(n, c, parent[n], from))))
+                {
+                    continue;
+                }
+                state[n] = seen;
+                cost[n] = ng;
+                parent[n] = c;
+                heap.Push(n, ng, 0);
+            }
+        }
+        Expanded = reached;
+        return reached;
+    }
+
+    /// <summary>
+    /// Of two equally short next steps from <paramref name="cell"/>, whether <paramref name="step"/> keeps nearer the
+    /// straight line to <paramref name="goal"/> than <paramref name="other"/> does: chains that hug the line
+    /// smooth to the same few corners a search from the start would give.
+    /// </summary>
+    private bool NearerTheLine(int cell, int step, int other, int goal)
+    {
+        var (cx, cz) = (cell % stride, cell / stride);
+        var (gx, gz) = (goal % stride - cx, goal / stride - cz);
+        var a = Math.Abs(gx * (step / stride - cz) - gz * (step % stride - cx));
+        var b = Math.Abs(gx * (other / stride - cz) - gz * (other % stride - cx));
+        return a < b;
+    }
+
     private int Pad(int index) => (index / width + 1) * stride + index % width + 1;
 
     private int Unpad(int padded) => (padded / stride - 1) * width + padded % stride - 1;

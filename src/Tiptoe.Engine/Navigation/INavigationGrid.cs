@@ -12,6 +12,13 @@ public interface INavigationGrid
     /// </summary>
     bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners);
 
+    /// <summary>
+    /// As <see cref="FindPath"/>, for one of a crowd that may be heading for the same goal: a grid may
+    /// answer it from one search it shares between all the queries for that goal. The path is as short
+    /// as <see cref="FindPath"/>'s, though where several are equally short it may take another of them.
+    /// </summary>
+    bool FindSharedPath(Vector3 from, Vector3 to, List<Vector3> corners) => FindPath(from, to, corners);
+
     /// <summary>Whether an agent can walk straight from one point to the other.</summary>
     bool IsClearLine(Vector3 from, Vector3 to);
 

@@ -13,6 +13,13 @@ namespace Tiptoe.Engine.Navigation;
 /// Built once per level. Everything a query needs (search arrays, heap, scratch lists, the connected
 /// areas and every cell's nearest walkable cell) is made at construction, so a path query allocates
 /// nothing beyond what it adds to the caller's list. Not for use from several threads at once.
+/// <para>
+/// Shared queries (<see cref="FindSharedPath"/>) keep count of the search work spent on each recent goal
+/// cell; once a goal has cost half its area's cells, the grid searches once out from the goal to every
+/// cell (a field of next steps, <see cref="SharedFields"/> of them kept, the least recently read
+/// refilled first) and answers every later query for that goal cell by walking the field. A quarry
+/// moving to another cell gets a field of its own once the crowd has spent as much on it again.
+/// </para>
 /// </remarks>
 public sealed class NavGrid : INavigationGrid
 {
@@ -25,7 +32,21 @@ public sealed class NavGrid : INavigationGrid
     private readonly GridSearch search;
     private readonly PathSmoother smoother = new();
     private readonly List<int> cells = new();
+    private readonly int[] regionCells;
+    private readonly GoalField?[] fields = new GoalField?[SharedFields];
+    private readonly int[] demandGoal = new int[DemandSlots];
+    private readonly int[] demandWork = new int[DemandSlots];
+    private long sharedQueries;
     private float clearance;
+
+    /// <summary>How many goals at once a crowd may share searches for (a quarry and the cell it just left, say).</summary>
+    public const int SharedFields = 2;
+
+    /// <summary>Cells of a path read off a field that cost what one cell of a search does.</summary>
+    private const int FieldStepsPerSearchedCell = 8;
+
+    /// <summary>Recent goal cells whose search work is counted towards sharing one search for them.</summary>
+    private const int DemandSlots = 4;
 
     /// <summary>A grid of <paramref name="width"/> × <paramref name="depth"/> cells; <paramref name="walkable"/> is row-major (index z × width + x) and copied.</summary>
     public NavGrid(int width, int depth, float cellSize, Vector3 origin, IReadOnlyList<bool> walkable)
@@ -57,6 +78,15 @@ public sealed class NavGrid : INavigationGrid
         region = GridRegions.Label(width, depth, this.walkable);
         nearest = GridRegions.NearestWalkable(width, depth, this.walkable);
         search = new GridSearch(width, depth, this.walkable);
+        regionCells = new int[region.Length == 0 ? 0 : region.Max() + 1];
+        foreach (var r in region)
+        {
+            if (r >= 0)
+            {
+                regionCells[r]++;
+            }
+        }
+        Array.Fill(demandGoal, -1);
     }
 
     public int Width { get; }
@@ -130,7 +160,15 @@ public sealed class NavGrid : INavigationGrid
 
     public bool IsClearLine(Vector3 from, Vector3 to) => GridSight.Clear(this, from, to, clearance);
 
-    public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
+    public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners) => Find(from, to, corners, shared: false);
+
+    /// <inheritdoc/>
+    public bool FindSharedPath(Vector3 from, Vector3 to, List<Vector3> corners) => Find(from, to, corners, shared: true);
+
+    /// <summary>Searches run for shared queries: each one a search out from a goal to every cell of its area.</summary>
+    public int SharedSearches { get; private set; }
+
+    private bool Find(Vector3 from, Vector3 to, List<Vector3> corners, bool shared)
     {
         ArgumentNullException.ThrowIfNull(corners);
         corners.Clear();
@@ -159,14 +197,102 @@ public sealed class NavGrid : INavigationGrid
             corners.Add(goalPoint);
             return reaches;
         }
-        var found = search.Search(start, goal, cells);
-        LastSearchWork = search.Expanded;
+        var found = shared ? SearchShared(start, goal) : SearchAlone(start, goal);
         if (!found)
         {
             return false;
         }
         smoother.Smooth(this, from, cells, goalPoint, corners);
         return reaches;
+    }
+
+    private bool SearchAlone(int start, int goal)
+    {
+        var found = search.Search(start, goal, cells);
+        LastSearchWork = search.Expanded;
+        return found;
+    }
+
+    /// <summary>The cells from start to goal off the goal's field when it has one, else by a search of its own that counts towards one.</summary>
+    private bool SearchShared(int start, int goal)
+    {
+        var field = FieldFor(goal);
+        if (field is null)
+        {
+            var found = SearchAlone(start, goal);
+            if (NoteDemand(goal, LastSearchWork))
+            {
+                LastSearchWork += Fill(goal);
+            }
+            return found;
+        }
+        field.LastUsed = ++sharedQueries;
+        var walked = field.Walk(start, cells);
+        // Reading the field is one look per cell of the path where a search weighs eight neighbours and
+        // keeps a heap: the budget counts it as an eighth of a searched cell.
+        LastSearchWork = (cells.Count + FieldStepsPerSearchedCell - 1) / FieldStepsPerSearchedCell;
+        return walked;
+    }
+
+    private GoalField? FieldFor(int goal)
+    {
+        foreach (var field in fields)
+        {
+            if (field is not null && field.Goal == goal)
+            {
+                return field;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Adds a search's work to its goal's count; true when the goal has cost enough to be worth a field.</summary>
+    private bool NoteDemand(int goal, int work)
+    {
+        var slot = Array.IndexOf(demandGoal, goal);
+        if (slot < 0)
+        {
+            slot = 0;
+            for (var i = 1; i < DemandSlots; i++)
+            {
+                if (demandWork[i] < demandWork[slot])
+                {
+                    slot = i;
+                }
+            }
+            demandGoal[slot] = goal;
+            demandWork[slot] = 0;
+        }
+        demandWork[slot] += work;
+        if (demandWork[slot] < regionCells[region[goal]] / 2)
+        {
+            return false;
+        }
+        demandGoal[slot] = -1;
+        demandWork[slot] = 0;
+        return true;
+    }
+
+    /// <summary>Fills the stalest field (made the first time it is needed) for a goal; returns the cells searched.</summary>
+    private int Fill(int goal)
+    {
+        var slot = 0;
+        for (var i = 0; i < SharedFields; i++)
+        {
+            if (fields[i] is null)
+            {
+                slot = i;
+                break;
+            }
+            if (fields[i]!.LastUsed < fields[slot]!.LastUsed)
+            {
+                slot = i;
+            }
+        }
+        var field = fields[slot] ??= new GoalField(walkable.Length);
+        field.LastUsed = ++sharedQueries;
+        SharedSearches++;
+        return field.Fill(search, goal);
     }
 
     /// <summary>

@@ -87,7 +87,8 @@ public sealed class NavigationSystem
             into.Add(to);
             return true;
         }
-        var reaches = grid.FindPath(from, to, into);
+        // A crowd is likely many chasing one quarry: they may share one search out from where it is.
+        var reaches = IsCrowded ? grid.FindSharedPath(from, to, into) : grid.FindPath(from, to, into);
         var work = grid.LastSearchWork;
         workThisFrame += work;
         CellsSearched += work;
