@@ -15,7 +15,8 @@ namespace Tiptoe.Bench;
 /// <summary>
 /// A crowd of chasing enemies after a player who walks a circle through them: the whole frame of logic
 /// (scripts, navigation, physics, timed steps) per 1/60 s tick, after a warm-up long enough for the
-/// pack to close in and attack. Budget: 4 ms a frame at 1,000, and linear in the crowd.
+/// pack to close in and attack. Budget: 4 ms a frame at 1,000, and linear in the crowd. On a
+/// <see cref="CrowdArea.Growing"/> yard the scatter and the walkable grid grow with the crowd.
 /// </summary>
 public class ChasingEnemiesBenchmark
 {
@@ -31,6 +32,9 @@ public class ChasingEnemiesBenchmark
 
     [ParamsSource(nameof(Sizes))]
     public int Enemies { get; set; }
+
+    [Params(CrowdArea.Fixed, CrowdArea.Growing)]
+    public CrowdArea Area { get; set; }
 
     public static IEnumerable<int> Sizes() => CrowdSizes.Chosen();
 
@@ -54,7 +58,7 @@ public class ChasingEnemiesBenchmark
         var inRange = agents.Count(a => a.IsStopped);
         var withPath = agents.Count(a => a.HasPath);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"// enemies {Enemies}: {inRange} in range, {withPath} with a path, {runtime.Navigation.PlansWaiting} waiting, health bar {bar.Value:0.00}, faults {runtime.Faults.Count}"));
+            $"// enemies {Enemies} ({Area}): {inRange} in range, {withPath} with a path, {runtime.Navigation.PlansWaiting} waiting, health bar {bar.Value:0.00}, faults {runtime.Faults.Count}"));
         runtime.Dispose();
     }
 
@@ -89,7 +93,9 @@ public class ChasingEnemiesBenchmark
             wall.Transform.Position = new Vector3(k * 18f, 1f, k % 2 == 0 ? 12f : -12f);
             wall.AddComponent<BoxCollider>().Size = new Vector3(10f, 2f, 0.4f);
         }
-        s.Runtime.Navigation.Grid = NavGrid.FromColliders(s.Runtime.Physics, new Bounds(new Vector3(-60, 0.1f, -60), new Vector3(60, 1.8f, 60)), 0.5f, walls, 0.3f);
+        var scale = CrowdAreaScale.Of(Area, Enemies);
+        var edge = 60f * scale;
+        s.Runtime.Navigation.Grid = NavGrid.FromColliders(s.Runtime.Physics, new Bounds(new Vector3(-edge, 0.1f, -edge), new Vector3(edge, 1.8f, edge)), 0.5f, walls, 0.3f);
 
         player = s.CreateObject("FPSController");
         player.Tag = "Player";
@@ -97,12 +103,13 @@ public class ChasingEnemiesBenchmark
         player.AddComponent<CapsuleCollider>();
         player.AddComponent<Body>();
 
-        // A fixed scatter over a 100 × 100 yard around the player's circle.
+        // A fixed scatter over a 100 × 100 yard around the player's circle (larger when the yard grows).
         var random = new Random(42);
+        var yard = 100f * scale;
         for (var i = 0; i < Enemies; i++)
         {
             var go = s.CreateObject(ShotHitRule.EnemyName);
-            go.Transform.Position = new Vector3(random.NextSingle() * 100f - 50f, 0, random.NextSingle() * 100f - 50f);
+            go.Transform.Position = new Vector3(random.NextSingle() * yard - yard / 2, 0, random.NextSingle() * yard - yard / 2);
             var agent = go.AddComponent<NavAgent>();
             agent.Speed = 1.5f + random.NextSingle();
             agents.Add(agent);

@@ -19,11 +19,13 @@ namespace Tiptoe.Bench;
 /// desired velocity. The target walks round the blocks at running speed. <see cref="Frame"/> times
 /// whole frames of the runtime; <see cref="NavigationAlone"/> only the chasers' requests and the
 /// agents' path following. Before timing, the set-up runs until every chaser has its first path and
-/// prints how long that took in game time.
+/// prints how long that took in game time. In a <see cref="CrowdArea.Growing"/> town there are more
+/// blocks the bigger the crowd, and the target's lap stretches over them.
 /// </summary>
 public class NavigationBenchmark
 {
-    private const int Cells = 160;
+    private const int BaseCells = 160;
+    private const int BlockCells = 20;
     private const float CellSize = 0.5f;
     private const int WarmupFrames = 120;
 
@@ -31,16 +33,23 @@ public class NavigationBenchmark
     private Chaser[] chasers = [];
     private RoundTheBlocks target = null!;
     private Action<float> follow = null!;
+    private Vector3[] lap = [];
 
     [ParamsSource(nameof(Sizes))]
     public int Chasers { get; set; }
+
+    [Params(CrowdArea.Fixed, CrowdArea.Growing)]
+    public CrowdArea Area { get; set; }
 
     public static IEnumerable<int> Sizes() => CrowdSizes.Chosen();
 
     [GlobalSetup]
     public void Setup()
     {
-        var grid = NavGrid.FromFloorPlan(Town(), CellSize, Vector3.Zero);
+        // Whole blocks only: the town's side grows by blocks to the nearest the crowd's density asks for.
+        var cells = (int)MathF.Round(BaseCells * CrowdAreaScale.Of(Area, Chasers) / BlockCells) * BlockCells;
+        var grid = NavGrid.FromFloorPlan(Town(cells), CellSize, Vector3.Zero);
+        lap = Lap(cells);
         var random = new Random(11);
         var catalog = new SceneCatalog().Register("Town", scene => Build(scene, grid, random));
         runtime = new Runtime(new RuntimeOptions { Catalog = catalog });
@@ -63,7 +72,7 @@ public class NavigationBenchmark
         }
         while (frames < 36_000 && agents.Any(a => !a.HasPath));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"// navigation {Chasers}: every chaser had a path after {frames} frames ({frames * Runtime.FrameSeconds:0.00} s of game time), at most {mostWaiting} waiting"));
+            $"// navigation {Chasers} ({Area}): every chaser had a path after {frames} frames ({frames * Runtime.FrameSeconds:0.00} s of game time), at most {mostWaiting} waiting"));
         var plans = navigation.PlansMade;
         var searched = navigation.CellsSearched;
         mostWaiting = 0;
@@ -73,7 +82,7 @@ public class NavigationBenchmark
             mostWaiting = Math.Max(mostWaiting, navigation.PlansWaiting);
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"// navigation {Chasers}: then {(navigation.PlansMade - plans) / (double)WarmupFrames:0.0} path queries a frame searching {(navigation.CellsSearched - searched) / (double)WarmupFrames:0} cells, at most {mostWaiting} waiting"));
+            $"// navigation {Chasers} ({Area}): then {(navigation.PlansMade - plans) / (double)WarmupFrames:0.0} path queries a frame searching {(navigation.CellsSearched - searched) / (double)WarmupFrames:0} cells, at most {mostWaiting} waiting"));
     }
 
     [GlobalCleanup]
@@ -99,7 +108,7 @@ public class NavigationBenchmark
     {
         scene.Runtime.Navigation.Grid = grid;
         var target = scene.CreateObject("Target");
-        target.AddComponent<RoundTheBlocks>();
+        target.AddComponent<RoundTheBlocks>().Lap = lap;
         for (var i = 0; i < Chasers; i++)
         {
             var go = scene.CreateObject($"Chaser{i}");
@@ -128,15 +137,15 @@ public class NavigationBenchmark
     }
 
     /// <summary>Blocks of 14 × 14 cells with 6-cell streets between them; each block a house with a door gap and an inner wall.</summary>
-    internal static string Town()
+    internal static string Town(int cells = BaseCells)
     {
-        var rows = new char[Cells][];
-        for (var z = 0; z < Cells; z++)
+        var rows = new char[cells][];
+        for (var z = 0; z < cells; z++)
         {
-            rows[z] = new char[Cells];
-            for (var x = 0; x < Cells; x++)
+            rows[z] = new char[cells];
+            for (var x = 0; x < cells; x++)
             {
-                var edge = x == 0 || z == 0 || x == Cells - 1 || z == Cells - 1;
+                var edge = x == 0 || z == 0 || x == cells - 1 || z == cells - 1;
                 var bx = (x - 6) % 20;
                 var bz = (z - 6) % 20;
                 var inBlock = x >= 6 && z >= 6 && bx < 14 && bz < 14;
@@ -177,14 +186,28 @@ public class NavigationBenchmark
         }
     }
 
+    /// <summary>
+    /// The target's lap of a town <paramref name="cells"/> wide: along the streets between the blocks, out to the
+    /// far street and back, crossing the town twice; in the 160-cell town streets 0, 1, 4 and 7.
+    /// </summary>
+    private static Vector3[] Lap(int cells)
+    {
+        var last = (cells - BlockCells) / BlockCells;
+        var one = Math.Max(1, (int)MathF.Round(last / 7f));
+        var four = (int)MathF.Round(last * 4 / 7f);
+        float Street(int k) => k == 0 ? 2 : k * BlockCells * CellSize + 2.5f;
+        var (s0, s1, s4, sk) = (Street(0), Street(one), Street(four), Street(last));
+        return
+        [
+            new(s0, 0, s0), new(sk, 0, s0), new(sk, 0, s1), new(s0, 0, s1), new(s0, 0, s4),
+            new(sk, 0, s4), new(sk, 0, sk), new(s4, 0, sk), new(s4, 0, s0),
+        ];
+    }
+
     /// <summary>The target: runs a lap of the streets round the town's blocks, corner to corner.</summary>
     private sealed class RoundTheBlocks : Behaviour
     {
-        private static readonly Vector3[] Lap =
-        [
-            new(2, 0, 2), new(72.5f, 0, 2), new(72.5f, 0, 12.5f), new(2, 0, 12.5f), new(2, 0, 42.5f),
-            new(72.5f, 0, 42.5f), new(72.5f, 0, 72.5f), new(42.5f, 0, 72.5f), new(42.5f, 0, 2),
-        ];
+        public Vector3[] Lap = [];
 
         private int next = 1;
 

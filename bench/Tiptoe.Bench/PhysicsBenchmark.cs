@@ -13,13 +13,14 @@ namespace Tiptoe.Bench;
 /// <see cref="MoveAndStep"/> moves every body and runs one physics step with its trigger reports;
 /// <see cref="MoveAndQuery"/> moves every body and then makes as many sight rays and sphere overlaps as
 /// there are bodies, as a crowd that looks around each frame would; the last two time one query each
-/// in a world that stands still.
+/// in a world that stands still. On <see cref="CrowdArea.Growing"/> ground the area, the volumes and the
+/// solids grow with the crowd, and the queries spread over it; rays and overlaps keep their reach.
 /// </summary>
 public class PhysicsBenchmark
 {
-    private const int Volumes = 200;
-    private const int Solids = 300;
-    private const float Extent = 60f;
+    private const int BaseVolumes = 200;
+    private const int BaseSolids = 300;
+    private const float BaseExtent = 60f;
     private const int WarmupSteps = 200;
 
     private readonly List<Collider> found = new();
@@ -29,15 +30,23 @@ public class PhysicsBenchmark
     private Transform[] movers = [];
     private Vector3[] velocities = [];
     private int query;
+    private float extent;
+    private int span;
 
     [ParamsSource(nameof(Sizes))]
     public int Bodies { get; set; }
+
+    [Params(CrowdArea.Fixed, CrowdArea.Growing)]
+    public CrowdArea Area { get; set; }
 
     public static IEnumerable<int> Sizes() => CrowdSizes.Chosen();
 
     [GlobalSetup]
     public void Setup()
     {
+        var scale = CrowdAreaScale.Of(Area, Bodies);
+        extent = BaseExtent * scale;
+        span = (int)MathF.Round(100 * scale);
         var random = new Random(7);
         var moving = new List<(Transform Transform, Vector3 Velocity)>();
         var catalog = new SceneCatalog().Register("Bench", scene => Build(scene, random, moving));
@@ -87,13 +96,13 @@ public class PhysicsBenchmark
     private int Overlap()
     {
         var i = query++;
-        return physics.OverlapSphere(new Vector3(i % 100 - 50, 0, i % 77 - 38), 8f, LayerMask.All, found);
+        return physics.OverlapSphere(new Vector3(i % span - span / 2, 0, i % (span * 77 / 100) - span * 38 / 100), 8f, LayerMask.All, found);
     }
 
     private bool Ray()
     {
         var i = query++;
-        return physics.Raycast(new Vector3(i % 100 - 50, 1, -55), Vector3.Normalize(new Vector3(0.3f, 0, 1)), 80f, LayerMask.All);
+        return physics.Raycast(new Vector3(i % span - span / 2, 1, -extent + 5), Vector3.Normalize(new Vector3(0.3f, 0, 1)), 80f, LayerMask.All);
     }
 
     private void Move()
@@ -102,11 +111,11 @@ public class PhysicsBenchmark
         {
             var t = movers[m];
             var p = t.Position + velocities[m] * 0.02f;
-            if (MathF.Abs(p.X) > Extent)
+            if (MathF.Abs(p.X) > extent)
             {
                 velocities[m].X = -velocities[m].X;
             }
-            if (MathF.Abs(p.Z) > Extent)
+            if (MathF.Abs(p.Z) > extent)
             {
                 velocities[m].Z = -velocities[m].Z;
             }
@@ -116,7 +125,10 @@ public class PhysicsBenchmark
 
     private void Build(Scene scene, Random random, List<(Transform, Vector3)> moving)
     {
-        for (var i = 0; i < Volumes; i++)
+        var area = extent * extent / (BaseExtent * BaseExtent);
+        var volumes = (int)MathF.Round(BaseVolumes * area);
+        var solids = (int)MathF.Round(BaseSolids * area);
+        for (var i = 0; i < volumes; i++)
         {
             var go = scene.CreateObject($"Volume{i}");
             go.Transform.Position = Point(random);
@@ -126,7 +138,7 @@ public class PhysicsBenchmark
             box.IsTrigger = true;
             go.AddComponent<ReportSink>();
         }
-        for (var i = 0; i < Solids; i++)
+        for (var i = 0; i < solids; i++)
         {
             var go = scene.CreateObject($"Solid{i}");
             go.Transform.Position = Point(random);
@@ -152,8 +164,8 @@ public class PhysicsBenchmark
         }
     }
 
-    private static Vector3 Point(Random random) =>
-        new((float)(random.NextDouble() * 2 - 1) * Extent, 0, (float)(random.NextDouble() * 2 - 1) * Extent);
+    private Vector3 Point(Random random) =>
+        new((float)(random.NextDouble() * 2 - 1) * extent, 0, (float)(random.NextDouble() * 2 - 1) * extent);
 
     /// <summary>A trigger listener, so reports are delivered as in a level.</summary>
     private sealed class ReportSink : Behaviour
