@@ -15,7 +15,7 @@ namespace Tiptoe.Engine.Navigation;
 /// nothing beyond what it adds to the caller's list. Not for use from several threads at once.
 /// <para>
 /// Shared queries (<see cref="FindSharedPath"/>) keep count of the search work spent on each recent goal
-/// cell; once a goal has cost half its area's cells, the grid searches once out from the goal to every
+/// cell; once a goal has cost as many cells as its area has, the grid searches once out from the goal to every
 /// cell (a field of next steps, <see cref="SharedFields"/> of them kept, the least recently read
 /// refilled first) and answers every later query for that goal cell by walking the field. A quarry
 /// moving to another cell gets a field of its own once the crowd has spent as much on it again.
@@ -264,7 +264,9 @@ public sealed class NavGrid : INavigationGrid
             demandWork[slot] = 0;
         }
         demandWork[slot] += work;
-        if (demandWork[slot] < regionCells[region[goal]] / 2)
+        // The field costs about a search of the whole area: worth it once the searches for the goal have
+        // cost as much, so sharing never costs more than twice what searching alone would have.
+        if (demandWork[slot] < regionCells[region[goal]])
         {
             return false;
         }

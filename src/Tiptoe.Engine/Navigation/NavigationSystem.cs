@@ -15,7 +15,9 @@ namespace Tiptoe.Engine.Navigation;
 /// the queue, nobody waits longer than <see cref="MaxPlanWaitSeconds"/> of game time: past the budget,
 /// each frame serves as many as it takes for the queue to be through by the time its oldest request
 /// is due, so a crowd of ten thousand spends more frames' work on its first paths but never leaves
-/// anyone standing for long.
+/// anyone standing for long. In a crowd (more than <see cref="CrowdSize"/> agents) path queries go to
+/// the grid as shared ones (<see cref="INavigationGrid.FindSharedPath"/>): a pack chasing one quarry
+/// then reads its paths off one search out from the quarry's cell instead of each searching alone.
 /// </remarks>
 public sealed class NavigationSystem
 {
