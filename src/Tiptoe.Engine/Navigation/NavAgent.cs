@@ -65,6 +65,11 @@ public sealed class NavAgent : Behaviour
     private Vector3 lastPosition;
     private bool simulated;
 
+    // The length of the path from corner tailCorner to its end, kept so a frame's remaining distance is one
+    // leg plus this, not a walk over every corner; -1 when the path changed since.
+    private int tailCorner = -1;
+    private float tailLength;
+
     public float Speed { get; set; } = 1.5f;
 
     public float Acceleration { get; set; } = 8f;
@@ -163,6 +168,7 @@ public sealed class NavAgent : Behaviour
         pending = false;
         partial = false;
         path.Clear();
+        tailCorner = -1;
         corner = 0;
         RemainingDistance = 0;
         DesiredVelocity = Vector3.Zero;
@@ -287,6 +293,7 @@ public sealed class NavAgent : Behaviour
         gridVersion = navigation.GridVersion;
         corner = 0;
         var reaches = navigation.FindPath(Transform.Position, target, path);
+        tailCorner = -1;
         navigation.CountPlan();
         partial = !reaches;
         RemainingDistance = ComputeRemaining(Transform.Position);
@@ -302,6 +309,7 @@ public sealed class NavAgent : Behaviour
             return false;
         }
         path[^1] = target;
+        tailCorner = -1;
         Accept(target);
         return true;
     }
@@ -332,6 +340,7 @@ public sealed class NavAgent : Behaviour
             }
         }
         path.AddRange(extension);
+        tailCorner = -1;
         Accept(target);
         return true;
     }
@@ -388,12 +397,23 @@ public sealed class NavAgent : Behaviour
         {
             return Flat(path[^1] - position).Length();
         }
-        var total = Flat(path[corner] - position).Length();
-        for (var i = corner + 1; i < path.Count; i++)
+        return Flat(path[corner] - position).Length() + TailLength();
+    }
+
+    /// <summary>The path's length from the current corner to its end, summed again only when the corner or the path changed.</summary>
+    private float TailLength()
+    {
+        if (tailCorner != corner)
         {
-            total += Flat(path[i] - path[i - 1]).Length();
+            var total = 0f;
+            for (var i = corner + 1; i < path.Count; i++)
+            {
+                total += Flat(path[i] - path[i - 1]).Length();
+            }
+            tailCorner = corner;
+            tailLength = total;
         }
-        return total;
+        return tailLength;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
