@@ -88,8 +88,8 @@ public abstract class Collider : Behaviour, IPlacementListener
     /// <summary>Where the shape sits in the broad phase (kept by <see cref="PhysicsWorld"/>).</summary>
     internal GridFootprint Footprint;
 
-    /// <summary>The shape's index in each cell list of its <see cref="Footprint"/>, row by row (kept by the broad phase).</summary>
-    internal int[] CellSlots = [];
+    /// <summary>The shape's index in each cell list of its <see cref="Footprint"/>, row by row (kept by the broad phase; see <see cref="SpatialGrid"/>).</summary>
+    internal CellSlots CellSlots;
 
     /// <summary>Which grid the shape was filed in; a trigger flag change moves it.</summary>
     internal bool FiledAsTrigger;

@@ -12,9 +12,12 @@ namespace Tiptoe.Engine.Physics;
 /// A shape far outside a window that would grow beyond <see cref="MaxWindowCells"/> is filed in cells
 /// kept by hash instead, so a stray object at the far end of the world costs little.
 /// <para>
-/// Each shape remembers where it stands in every cell list it is on (<see cref="Collider.CellSlots"/>),
-/// so taking it out is a swap with the cell's last member, however many share the cell: a crowd
-/// gathered round its quarry would otherwise make every step's refiling grow with the square of its size.
+/// Taking a shape out of a cell is a swap with the cell's last member. In a cell of a few shapes the
+/// shape is found by looking through the list, which touches nothing but the list; in a crowded one
+/// (more than <see cref="SmallCell"/>) each shape's index there is kept (<see cref="Collider.CellSlots"/>)
+/// and the member swapped into its place is told its new one, so a crowd gathered round its quarry
+/// refiles in time in proportion to its size, not to its square. An index kept from before a cell
+/// filled up may be stale; it is checked, and looked up by search when it is.
 /// </para>
 /// </remarks>
 internal sealed class SpatialGrid
@@ -29,6 +32,9 @@ internal sealed class SpatialGrid
 
     /// <summary>Room for a crowd in one cell from the start, so lists rarely grow while bodies gather.</summary>
     private const int CellCapacity = 8;
+
+    /// <summary>Cells of at most this many shapes are searched to take one out; fuller ones use the shapes' kept indices.</summary>
+    private const int SmallCell = 16;
 
     private readonly Dictionary<long, List<Collider>> outliers = new();
     private readonly List<Collider> large = new();
@@ -85,12 +91,12 @@ internal sealed class SpatialGrid
     {
         if (footprint.Large)
         {
-            SlotsFor(shape, 1)[0] = large.Count;
+            shape.CellSlots[0] = large.Count;
             large.Add(shape);
             return;
         }
         Cover(footprint);
-        var slots = SlotsFor(shape, (footprint.MaxX - footprint.MinX + 1) * (footprint.MaxZ - footprint.MinZ + 1));
+        shape.CellSlots.EnsureRoom((footprint.MaxX - footprint.MinX + 1) * (footprint.MaxZ - footprint.MinZ + 1));
         var slot = 0;
         for (var z = footprint.MinZ; z <= footprint.MaxZ; z++)
         {
@@ -102,7 +108,7 @@ internal sealed class SpatialGrid
                     cell = new List<Collider>(CellCapacity);
                     outliers.Add(Key(x, z), cell);
                 }
-                slots[slot++] = cell.Count;
+                shape.CellSlots[slot++] = cell.Count;
                 cell.Add(shape);
             }
         }
@@ -117,10 +123,9 @@ internal sealed class SpatialGrid
     {
         if (footprint.Large)
         {
-            SwapRemove(large, shape, shape.CellSlots.Length > 0 ? shape.CellSlots[0] : -1, 0, 0, isLarge: true);
+            SwapRemove(large, shape, shape.CellSlots[0], 0, 0, isLarge: true);
             return;
         }
-        var slots = shape.CellSlots;
         var slot = 0;
         for (var z = footprint.MinZ; z <= footprint.MaxZ; z++)
         {
@@ -128,7 +133,7 @@ internal sealed class SpatialGrid
             {
                 if (At(x, z) is { } cell)
                 {
-                    SwapRemove(cell, shape, slot < slots.Length ? slots[slot] : -1, x, z, isLarge: false);
+                    SwapRemove(cell, shape, shape.CellSlots[slot], x, z, isLarge: false);
                 }
             }
         }
@@ -210,21 +215,12 @@ internal sealed class SpatialGrid
     private static int SlotOf(GridFootprint footprint, int x, int z) =>
         footprint.Large ? 0 : (z - footprint.MinZ) * (footprint.MaxX - footprint.MinX + 1) + (x - footprint.MinX);
 
-    /// <summary>The shape's slot list with room for <paramref name="count"/> cells, grown only when a bigger footprint needs it.</summary>
-    private static int[] SlotsFor(Collider shape, int count)
+    private static void SwapRemove(List<Collider> list, Collider shape, int kept, int x, int z, bool isLarge)
     {
-        if (shape.CellSlots.Length < count)
+        var crowded = list.Count > SmallCell;
+        var index = crowded && (uint)kept < (uint)list.Count && list[kept] == shape ? kept : list.IndexOf(shape);
+        if (index < 0)
         {
-            shape.CellSlots = new int[Math.Max(count, shape.CellSlots.Length * 2)];
-        }
-        return shape.CellSlots;
-    }
-
-    private static void SwapRemove(List<Collider> list, Collider shape, int index, int x, int z, bool isLarge)
-    {
-        if ((uint)index >= (uint)list.Count || list[index] != shape)
-        {
-            // Not where it was filed (never filed here): nothing to take out.
             return;
         }
         var last = list.Count - 1;
@@ -232,7 +228,10 @@ internal sealed class SpatialGrid
         {
             var moved = list[last];
             list[index] = moved;
-            moved.CellSlots[isLarge ? 0 : SlotOf(moved.Footprint, x, z)] = index;
+            if (crowded)
+            {
+                moved.CellSlots[isLarge ? 0 : SlotOf(moved.Footprint, x, z)] = index;
+            }
         }
         list.RemoveAt(last);
     }

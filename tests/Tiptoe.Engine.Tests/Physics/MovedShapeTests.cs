@@ -144,15 +144,17 @@ public class MovedShapeTests
     [InlineData("middle out", "move away")]
     public void Shapes_crowding_the_same_cells_leave_one_at_a_time_and_the_rest_stay_found(string order, string how)
     {
-        // A pack on a corner of four cells: capsules and crates in all four, and floors too big for cells.
+        // A pack on a corner of four cells, more than a cell is searched through: capsules and crates in all
+        // four, and floors too big for cells.
+        const int pack = 30;
         var crowd = new List<GameObject>();
         using var world = new EngineWorld(s =>
         {
-            for (var i = 0; i < 12; i++)
+            for (var i = 0; i < pack; i++)
             {
                 var go = s.CreateObject($"Shape{i}");
                 go.Layer = CrateLayerNumber;
-                go.Transform.Position = new Vector3(0.01f * i - 0.06f, 0, 0.005f * i - 0.03f);
+                go.Transform.Position = new Vector3(0.004f * i - 0.06f, 0, 0.002f * i - 0.03f);
                 switch (i % 3)
                 {
                     case 0:
@@ -174,7 +176,7 @@ public class MovedShapeTests
         {
             "oldest first" => crowd.ToList(),
             "newest first" => Enumerable.Reverse(crowd).ToList(),
-            _ => crowd.Select((go, i) => (go, key: Math.Abs(i - 5.5))).OrderBy(p => p.key).Select(p => p.go).ToList(),
+            _ => crowd.Select((go, i) => (go, key: Math.Abs(i - (pack - 1) / 2.0))).OrderBy(p => p.key).Select(p => p.go).ToList(),
         };
         var staying = crowd.Select(go => go.Name).ToList();
         // A floor moved away is still on the list every query looks at; one removed is not.
