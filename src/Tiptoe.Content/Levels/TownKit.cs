@@ -107,16 +107,6 @@ public sealed class TownKit
         return go;
     }
 
-    /// <summary>An object with an animator that starts switched off and plays its state once enabled.</summary>
-    public GameObject Animated(string name, GameObject parent, Vector3 position, Vector3 size, Color color, string state)
-    {
-        var go = Prop(name, parent, position, size, color, MeshShape.Box, Material.Metal);
-        var animator = go.AddComponent<Animator>();
-        animator.DefaultState = state;
-        animator.Enabled = false;
-        return go;
-    }
-
     /// <summary>
     /// A door that swings on its hinge once its animator is enabled: the returned object is the hinge, at
     /// <paramref name="hinge"/> on the ground, and the leaf of <paramref name="size"/> hangs off it towards local −z.
@@ -133,6 +123,28 @@ public sealed class TownKit
         // The leaf moves, so it is drawn on its own rather than in a static batch.
         Kit.Box("Leaf", go, new Vector3(0, size.Y / 2, -size.Z / 2), size, Material.Wood, color, isStatic: false);
         Kit.Box("Handle", go, new Vector3(size.X / 2 + 0.02f, 1f, -size.Z + 0.12f), new Vector3(0.04f, 0.04f, 0.12f), Material.Metal, Palette.Metal, isStatic: false);
+        return go;
+    }
+
+    /// <summary>
+    /// A lever that is pulled once its animator is enabled: the returned object is the pivot, at
+    /// <paramref name="pivot"/>, and the handle of <paramref name="size"/> stands up from it and tips through
+    /// <paramref name="pullAngle"/> degrees about the pivot's x axis.
+    /// </summary>
+    public GameObject Lever(string name, GameObject parent, Vector3 pivot, Vector3 size, Color color, string state, float pullAngle)
+    {
+        var go = Kit.Obj(name, parent, pivot);
+        var animator = go.AddComponent<Animator>();
+        animator.DefaultState = state;
+        animator.Enabled = false;
+        var swing = go.AddComponent<HingeSwing>();
+        swing.State = state;
+        swing.Axis = Vector3.UnitX;
+        swing.OpenAngle = pullAngle;
+        swing.Seconds = 0.5f;
+        Kit.Box("Handle", go, new Vector3(0, size.Y / 2, 0), size, Material.Metal, color, isStatic: false);
+        Kit.Box("Knob", go, new Vector3(0, size.Y, 0), new Vector3(size.X * 1.6f, size.X * 1.6f, size.X * 1.6f), Material.Plain, new Color(30, 30, 30), isStatic: false);
+        Kit.Box("Plate", go, new Vector3(0, 0, 0), new Vector3(size.X * 2.4f, size.X * 1.2f, size.X * 2.4f), Material.Metal, Palette.Metal);
         return go;
     }
 

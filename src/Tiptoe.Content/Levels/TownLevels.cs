@@ -169,7 +169,7 @@ public sealed class TownLevels
         var sixtyTwo = town.Spot<Task_Script62>(root, "FuseSpot", fuse + new Vector3(0, 0, -1.5f), active: false);
         sixtyTwo.hand = town.Hand("FuseHand", sixtyTwo, nameof(Task_Script62.HandTask));
         sixtyTwo.light = kit.Lamp("PorchLight", root, fuse + new Vector3(0, 2.6f, -0.6f), Palette.LampWarm, 1f, 6f).GameObject;
-        sixtyTwo.lever = town.Animated("FuseLever", root, fuse + new Vector3(0.6f, 1f, -0.2f), new Vector3(0.1f, 0.4f, 0.1f), new Color(200, 40, 40), "pull");
+        sixtyTwo.lever = town.Lever("FuseLever", root, fuse + new Vector3(0.6f, 0.8f, -0.2f), new Vector3(0.1f, 0.4f, 0.1f), new Color(200, 40, 40), "pull", 55f);
         // The lever's and the dark street's views hang from one pivot at the fuse box and sway about it,
         // as if held by a shaky hand, until the lights are out and the clip is stopped: then they hold still.
         var sway = kit.Obj("SwayingCams", root, fuse);
@@ -236,7 +236,7 @@ public sealed class TownLevels
         kit.Solid("Shed", root, shed + new Vector3(0, 1.3f, 0), new Vector3(3f, 2.6f, 2.4f), Material.Wood, new Color(120, 90, 60));
         var eight = town.Spot<Task_Script8>(root, "LeverSpot", shed + new Vector3(2.6f, 0, 0), new Vector3(2.2f, 2f, 3.6f));
         eight.hand = town.Hand("LeverHand", eight, nameof(Task_Script8.handClick));
-        eight.leverAnimator = town.Animated("ShedLever", root, shed + new Vector3(1.6f, 0.8f, -0.7f), new Vector3(0.1f, 0.5f, 0.1f), new Color(200, 40, 40), "pull");
+        eight.leverAnimator = town.Lever("ShedLever", root, shed + new Vector3(1.6f, 0.55f, -0.7f), new Vector3(0.1f, 0.5f, 0.1f), new Color(200, 40, 40), "pull", 55f);
         // Hinged on its north edge, it swings out towards the lever's side for the camera to see.
         eight.dorrAnimtor = town.Hinged("ShedDoor", root, shed + new Vector3(1.54f, 0, 0.95f), new Vector3(0.08f, 2.1f, 1f), Palette.DarkWood, "open", -100f);
         eight.Camera = town.Cam("ShedCam", root, shed + new Vector3(5, 2.5f, 5), shed);

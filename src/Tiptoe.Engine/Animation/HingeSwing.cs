@@ -4,7 +4,8 @@ using Tiptoe.Engine.Scenes;
 namespace Tiptoe.Engine.Animation;
 
 /// <summary>
-/// Swings its object about its own vertical axis, as a door turns on its hinge: from where it was built
+/// Swings its object about one of its own axes (upright by default), as a door turns on its hinge or a lever
+/// on its pivot: from where it was built
 /// to <see cref="OpenAngle"/> degrees over <see cref="Seconds"/>, easing in and out, while the
 /// <see cref="Animator"/> on the same object plays <see cref="State"/>. The object is the hinge; whatever
 /// hangs off it (the leaf) swings round that line. Time is the animator's own time in the state, so a
@@ -18,7 +19,10 @@ public sealed class HingeSwing : Behaviour
     /// <summary>The animator state that swings the door open.</summary>
     public string State { get; set; } = "open";
 
-    /// <summary>How far it opens, in degrees; the sign picks the way round (positive turns +z towards +x).</summary>
+    /// <summary>The line it turns about, in its own frame: +y for a door, +x for a lever pulled towards ±z.</summary>
+    public Vector3 Axis { get; set; } = Vector3.UnitY;
+
+    /// <summary>How far it opens, in degrees; the sign picks the way round (about +y, positive turns +z towards +x).</summary>
     public float OpenAngle { get; set; } = 100f;
 
     /// <summary>How long the swing takes, in game seconds.</summary>
@@ -46,6 +50,6 @@ public sealed class HingeSwing : Behaviour
             return;
         }
         Openness = eased;
-        Transform.LocalRotation = closed * Quaternion.CreateFromAxisAngle(Vector3.UnitY, OpenAngle * eased * MathF.PI / 180f);
+        Transform.LocalRotation = closed * Quaternion.CreateFromAxisAngle(Vector3.Normalize(Axis), OpenAngle * eased * MathF.PI / 180f);
     }
 }

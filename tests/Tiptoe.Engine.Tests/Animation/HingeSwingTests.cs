@@ -87,4 +87,39 @@ public class HingeSwingTests
         Assert.InRange(part, 0.2f, 0.8f);
         Assert.Equal(part, swing.Openness);
     }
+
+    [Fact]
+    public void About_its_x_axis_it_tips_like_a_lever_and_keeps_the_pivot()
+    {
+        HingeSwing? swing = null;
+        Animator? animator = null;
+        Transform? knob = null;
+        var catalog = new SceneCatalog().Register("T", s =>
+        {
+            var pivot = s.CreateObject("Lever");
+            pivot.Transform.LocalPosition = new Vector3(1, 0.5f, 0);
+            animator = pivot.AddComponent<Animator>();
+            animator.DefaultState = "pull";
+            animator.Enabled = false;
+            swing = pivot.AddComponent<HingeSwing>();
+            swing.State = "pull";
+            swing.Axis = Vector3.UnitX;
+            swing.OpenAngle = 90f;
+            swing.Seconds = 0.5f;
+            var top = s.CreateObject("Knob", pivot);
+            top.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
+            knob = top.Transform;
+        });
+        using var runtime = new Runtime(new RuntimeOptions { Catalog = catalog });
+        runtime.Scenes.LoadNow("T");
+        runtime.Step();
+        animator!.Enabled = true;
+        runtime.Advance(1);
+
+        // Straight up it stood; a quarter turn about x lays it towards +z, at the same distance from the pivot.
+        Assert.Equal(1f, knob!.Position.X, 3);
+        Assert.Equal(0.5f, knob.Position.Y, 3);
+        Assert.Equal(0.4f, knob.Position.Z, 3);
+        Assert.Equal(1f, swing!.Openness);
+    }
 }
