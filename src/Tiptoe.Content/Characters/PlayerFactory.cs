@@ -34,6 +34,8 @@ public static class PlayerFactory
         var eye = kit.Obj("PlayerCamera", body, new Vector3(0, EyeHeight, 0));
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 70f;
+        // The hands and what they carry belong to this view: a cut-scene's camera must not see them float.
+        camera.ChildrenOnlyInOwnView = true;
         // The player hears the house from their own head, wherever a cut-scene points the camera.
         eye.AddComponent<AudioListener>();
         var hands = kit.Obj("Hands", eye);

@@ -75,6 +75,7 @@ public sealed class FrameRenderer : IDisposable
         }
         else
         {
+            Set.ShowThrough(camera);
             var view = CameraView.Of(camera, width / (float)Math.Max(1, height));
             var (w, h) = Scaling.ScaledView.SizeOf(width, height, renderScale);
             var intoTexture = (w != width || h != height) && scaled.Begin(w, h);

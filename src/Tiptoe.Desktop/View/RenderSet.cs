@@ -16,6 +16,9 @@ public sealed class RenderSet
 
     public List<MeshRenderer> StaticMeshes { get; } = new();
 
+    /// <summary>Moving meshes under a camera that keeps them to its own view, each with that camera (see <see cref="ShowThrough"/>).</summary>
+    public List<(MeshRenderer Mesh, Camera Owner)> OwnedMeshes { get; } = new();
+
     public List<Camera> Cameras { get; } = new();
 
     public List<PointLight> Lights { get; } = new();
@@ -38,10 +41,34 @@ public sealed class RenderSet
     /// <summary>Modal panels shown this frame (pause, win, lose, loading).</summary>
     public int ModalPanels { get; set; }
 
+    private int ownedFrom = -1;
+
+    /// <summary>
+    /// Makes <see cref="Meshes"/> hold the kept meshes of <paramref name="camera"/> and no other camera's, for
+    /// a frame drawn from it; called again (a screenshot of the same frame) it replaces what it added.
+    /// </summary>
+    public void ShowThrough(Camera camera)
+    {
+        if (ownedFrom >= 0)
+        {
+            Meshes.RemoveRange(ownedFrom, Meshes.Count - ownedFrom);
+        }
+        ownedFrom = Meshes.Count;
+        for (var i = 0; i < OwnedMeshes.Count; i++)
+        {
+            if (ReferenceEquals(OwnedMeshes[i].Owner, camera))
+            {
+                Meshes.Add(OwnedMeshes[i].Mesh);
+            }
+        }
+    }
+
     public void Clear()
     {
+        ownedFrom = -1;
         Meshes.Clear();
         StaticMeshes.Clear();
+        OwnedMeshes.Clear();
         Cameras.Clear();
         Lights.Clear();
         Emitters.Clear();

@@ -19,7 +19,7 @@ public static class SceneCollector
         var roots = scene.RootObjects;
         for (var i = 0; i < roots.Count; i++)
         {
-            Visit(roots[i], into);
+            Visit(roots[i], into, null);
         }
         // Canvases draw in sort order, scene order among equals: an insertion sort keeps that and allocates nothing.
         var canvases = into.Canvases;
@@ -36,7 +36,8 @@ public static class SceneCollector
         }
     }
 
-    private static void Visit(GameObject go, RenderSet into)
+    /// <param name="owner">The nearest camera above that keeps its meshes to its own view, if any.</param>
+    private static void Visit(GameObject go, RenderSet into, Camera? owner)
     {
         if (!go.ActiveInHierarchy || go.IsRemoved)
         {
@@ -47,6 +48,9 @@ public static class SceneCollector
         {
             switch (components[i])
             {
+                case MeshRenderer { Enabled: true, Static: false } m when owner is not null:
+                    into.OwnedMeshes.Add((m, owner));
+                    break;
                 case MeshRenderer { Enabled: true } m:
                     (m.Static ? into.StaticMeshes : into.Meshes).Add(m);
                     break;
@@ -82,10 +86,18 @@ public static class SceneCollector
                     break;
             }
         }
+        for (var i = 0; i < components.Count; i++)
+        {
+            // Switched on or off, it keeps them: a cut-scene's camera must not show the eye's hands either way.
+            if (components[i] is Camera { ChildrenOnlyInOwnView: true } keeper)
+            {
+                owner = keeper;
+            }
+        }
         var t = go.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
-            Visit(t.GetChild(i).GameObject, into);
+            Visit(t.GetChild(i).GameObject, into, owner);
         }
     }
 }

@@ -20,4 +20,10 @@ public sealed class Camera : Behaviour
     public float FarClip { get; set; } = 150f;
 
     public Color ClearColor { get; set; } = new(12, 14, 24);
+
+    /// <summary>
+    /// The meshes under this camera's object are drawn only in its own view: a first-person eye's hands and
+    /// what they hold, which another camera (a cut-scene's) would otherwise show hanging in the air.
+    /// </summary>
+    public bool ChildrenOnlyInOwnView { get; set; }
 }

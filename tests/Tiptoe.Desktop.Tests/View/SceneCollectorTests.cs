@@ -121,6 +121,37 @@ public class SceneCollectorTests
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    [Theory]
+    [InlineData(true, true, "Chair Palm Mask")]
+    [InlineData(false, true, "Chair")]
+    [InlineData(false, false, "Chair")]
+    public void An_eyes_hands_are_drawn_only_in_its_own_view(bool throughTheEye, bool eyeOn, string drawn)
+    {
+        Camera? eye = null;
+        Camera? cutScene = null;
+        using var world = new SceneFixture(scene =>
+        {
+            scene.CreateObject("Chair").AddComponent<MeshRenderer>();
+            var body = scene.CreateObject("Player");
+            var head = scene.CreateObject("Eye", body);
+            eye = head.AddComponent<Camera>();
+            eye.ChildrenOnlyInOwnView = true;
+            eye.Enabled = eyeOn;
+            var hands = scene.CreateObject("Hands", head);
+            scene.CreateObject("Palm", hands).AddComponent<MeshRenderer>();
+            scene.CreateObject("Mask", hands).AddComponent<MeshRenderer>();
+            cutScene = Camera(scene, "Van Cam", 5).GetComponent<Camera>();
+        });
+        var set = new RenderSet();
+        SceneCollector.Collect(world.Scene, set);
+
+        set.ShowThrough(throughTheEye ? eye! : cutScene!);
+        // A screenshot draws the same frame again: still once each.
+        set.ShowThrough(throughTheEye ? eye! : cutScene!);
+
+        Assert.Equal(drawn, string.Join(" ", set.Meshes.Select(m => m.GameObject.Name)));
+    }
+
     private static GameObject Camera(Scene scene, string name, int depth)
     {
         var go = scene.CreateObject(name);
