@@ -65,11 +65,14 @@ public static class GameplayScene
         // Control comes facing the burning van, down the street the undead come along.
         player.Body.Transform.Yaw = 100;
         ShotHitRule.Attach(player.Weapon!);
-        var gun = kit.Obj("Gun", player.Hands, new Vector3(0.25f, -0.25f, 0.5f));
-        var gunMesh = gun.AddComponent<MeshRenderer>();
-        gunMesh.Size = new Vector3(0.08f, 0.12f, 0.45f);
-        gunMesh.Material = Material.Metal;
-        gunMesh.Tint = new Color(50, 52, 58);
+        // Gripped in the right palm, pointing down the street: a slide over the hand, the barrel's mouth ahead
+        // and the grip in the fist. A lighter slide, so it reads against the dark street it is held up to.
+        var gun = kit.Obj("Gun", player.Hands, new Vector3(0.29f, -0.255f, 0.55f));
+        kit.Box("Slide", gun, new Vector3(0, 0, 0.03f), new Vector3(0.045f, 0.05f, 0.2f), Material.Metal, new Color(120, 124, 134), isStatic: false);
+        kit.Box("Frame", gun, new Vector3(0, -0.035f, 0.02f), new Vector3(0.04f, 0.025f, 0.17f), Material.Metal, new Color(46, 48, 54), isStatic: false);
+        kit.Box("Muzzle", gun, new Vector3(0, 0.004f, 0.135f), new Vector3(0.022f, 0.022f, 0.012f), Material.Plain, new Color(16, 16, 18), isStatic: false);
+        kit.Box("Grip", gun, new Vector3(0, -0.07f, -0.045f), new Vector3(0.038f, 0.09f, 0.05f), Material.Metal, new Color(46, 48, 54), isStatic: false);
+        kit.Box("TriggerGuard", gun, new Vector3(0, -0.06f, 0.015f), new Vector3(0.012f, 0.03f, 0.05f), Material.Metal, new Color(46, 48, 54), isStatic: false);
 
         // The opening: the ice cream man screams as the wrecked van starts to burn.
         var van = new Vector3(22f, 0, -12f);
