@@ -258,7 +258,7 @@ public sealed class TownLevels
         var table = TownPlan.IceCreamStand + new Vector3(-10, 0, 4);
         kit.Solid("PicnicTable", root, table + new Vector3(0, 0.4f, 0), new Vector3(1.8f, 0.8f, 1f), Material.Wood, Palette.LightWood);
         var van = TownPlan.IceCreamStand;
-        kit.Solid("IceCreamVan", root, van + new Vector3(0, 1.2f, 0), new Vector3(2.2f, 2.4f, 5f), Material.Metal, new Color(240, 240, 250));
+        VanLook.Dress(kit, kit.Solid("IceCreamVan", root, van + new Vector3(0, 1.2f, 0), new Vector3(2.2f, 2.4f, 5f), Material.Metal, new Color(240, 240, 250)), new Vector3(2.2f, 2.4f, 5f), wrecked: false);
         // The friend waits across the table, facing the player coming for the gun.
         var friend = CharacterFactory.Person(kit, root, "Friend", Figures.Child, table + new Vector3(-0.5f, 0, -1.3f), 0);
         var man = CharacterFactory.Person(kit, root, "IceCreamMan", Figures.IceCreamMan, van + new Vector3(-1.8f, 0, 0), 270, active: false);

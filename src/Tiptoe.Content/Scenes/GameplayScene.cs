@@ -78,6 +78,8 @@ public static class GameplayScene
         var van = new Vector3(22f, 0, -12f);
         var oldVan = kit.Solid("IceCreamVan", world, van + new Vector3(0, 1.2f, 0), new Vector3(2.2f, 2.4f, 5f), Material.Metal, new Color(240, 240, 250));
         var newVan = kit.Solid("WreckedVan", world, van + new Vector3(0, 1f, 0), new Vector3(2.2f, 2f, 5f), Material.Metal, new Color(70, 60, 60));
+        VanLook.Dress(kit, oldVan, new Vector3(2.2f, 2.4f, 5f), wrecked: false);
+        VanLook.Dress(kit, newVan, new Vector3(2.2f, 2f, 5f), wrecked: true);
         newVan.SetActive(false);
         var smoke = kit.Obj("VanFire", world, van + new Vector3(0, 2.3f, 0), active: false);
         var flames = smoke.AddComponent<ParticleEmitter>();
