@@ -42,6 +42,9 @@ public sealed class PrankBuilder
         var set = Group(parent, 0, "Mask");
         set.Items["Mask1"] = Prop(set, "Mask1", new Vector3(5f, 1.25f, 0.62f), new Vector3(0.35f, 0.4f, 0.1f), MeshShape.Sphere, new Color(235, 235, 220));
         set.Items["Mask2"] = InHand("Mask2", MeshShape.Sphere, new Color(235, 235, 220));
+        // On the shelf it looks out into the room; in hand it looks ahead, at whoever the player comes up behind.
+        MaskFace(set.Items["Mask1"], new Vector3(0.35f, 0.4f, 0.1f));
+        MaskFace(set.Items["Mask2"], new Vector3(0.14f));
         Spot(set, "MaskShelf", new Vector3(5f, 0, 1.3f));
         BehindGranny(set, "ScareSpot");
         return set;
@@ -171,6 +174,28 @@ public sealed class PrankBuilder
         Mesh(go, shape, new Vector3(0.14f), Material.Plain, color);
         go.AddComponent<HeldItem>();
         return go;
+    }
+
+    /// <summary>Hollow eyes with a red glint, brows drawn down and a jagged grin on the +z face of a mask of <paramref name="size"/>.</summary>
+    private void MaskFace(GameObject mask, Vector3 size)
+    {
+        var front = size.Z / 2;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var eye = kit.Obj("Eye", mask, new Vector3(side * size.X * 0.2f, size.Y * 0.1f, front));
+            Mesh(eye, MeshShape.Sphere, new Vector3(size.X * 0.2f, size.Y * 0.2f, size.X * 0.06f), Material.Plain, new Color(12, 10, 10));
+            var glint = kit.Obj("Glint", eye, new Vector3(0, 0, size.X * 0.03f));
+            Mesh(glint, MeshShape.Sphere, new Vector3(size.X * 0.06f), Material.Glow, new Color(220, 30, 20));
+            var brow = kit.Obj("Brow", mask, new Vector3(side * size.X * 0.2f, size.Y * 0.26f, front), yaw: 0);
+            brow.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, side * 0.45f);
+            Mesh(brow, MeshShape.Box, new Vector3(size.X * 0.26f, size.Y * 0.05f, size.X * 0.05f), Material.Plain, new Color(40, 10, 10));
+        }
+        for (var i = -2; i <= 2; i++)
+        {
+            // The grin: teeth of alternating height along a dark mouth.
+            var tooth = kit.Obj("Tooth", mask, new Vector3(i * size.X * 0.08f, -size.Y * 0.2f + (i % 2 == 0 ? 0 : size.Y * 0.02f), front));
+            Mesh(tooth, MeshShape.Box, new Vector3(size.X * 0.07f, size.Y * (i % 2 == 0 ? 0.1f : 0.06f), size.X * 0.05f), Material.Plain, new Color(20, 12, 12));
+        }
     }
 
     private static void Mesh(GameObject go, MeshShape shape, Vector3 size, Material material, Color color)
