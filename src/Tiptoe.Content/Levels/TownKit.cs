@@ -113,13 +113,7 @@ public sealed class TownKit
     /// </summary>
     public GameObject Hinged(string name, GameObject parent, Vector3 hinge, Vector3 size, Color color, string state, float openAngle)
     {
-        var go = Kit.Obj(name, parent, hinge);
-        var animator = go.AddComponent<Animator>();
-        animator.DefaultState = state;
-        animator.Enabled = false;
-        var swing = go.AddComponent<HingeSwing>();
-        swing.State = state;
-        swing.OpenAngle = openAngle;
+        var go = Swinging(name, parent, hinge, state, Vector3.UnitY, openAngle, 1.2f);
         // The leaf moves, so it is drawn on its own rather than in a static batch.
         Kit.Box("Leaf", go, new Vector3(0, size.Y / 2, -size.Z / 2), size, Material.Wood, color, isStatic: false);
         Kit.Box("Handle", go, new Vector3(size.X / 2 + 0.02f, 1f, -size.Z + 0.12f), new Vector3(0.04f, 0.04f, 0.12f), Material.Metal, Palette.Metal, isStatic: false);
@@ -133,18 +127,25 @@ public sealed class TownKit
     /// </summary>
     public GameObject Lever(string name, GameObject parent, Vector3 pivot, Vector3 size, Color color, string state, float pullAngle)
     {
-        var go = Kit.Obj(name, parent, pivot);
+        var go = Swinging(name, parent, pivot, state, Vector3.UnitX, pullAngle, 0.5f);
+        Kit.Box("Handle", go, new Vector3(0, size.Y / 2, 0), size, Material.Metal, color, isStatic: false);
+        Kit.Box("Knob", go, new Vector3(0, size.Y, 0), new Vector3(size.X * 1.6f, size.X * 1.6f, size.X * 1.6f), Material.Plain, new Color(30, 30, 30), isStatic: false);
+        Kit.Box("Plate", go, new Vector3(0, 0, 0), new Vector3(size.X * 2.4f, size.X * 1.2f, size.X * 2.4f), Material.Metal, Palette.Metal);
+        return go;
+    }
+
+    /// <summary>An object that turns about <paramref name="axis"/> through <paramref name="angle"/> degrees once its animator, switched off until then, is enabled.</summary>
+    private GameObject Swinging(string name, GameObject parent, Vector3 at, string state, Vector3 axis, float angle, float seconds)
+    {
+        var go = Kit.Obj(name, parent, at);
         var animator = go.AddComponent<Animator>();
         animator.DefaultState = state;
         animator.Enabled = false;
         var swing = go.AddComponent<HingeSwing>();
         swing.State = state;
-        swing.Axis = Vector3.UnitX;
-        swing.OpenAngle = pullAngle;
-        swing.Seconds = 0.5f;
-        Kit.Box("Handle", go, new Vector3(0, size.Y / 2, 0), size, Material.Metal, color, isStatic: false);
-        Kit.Box("Knob", go, new Vector3(0, size.Y, 0), new Vector3(size.X * 1.6f, size.X * 1.6f, size.X * 1.6f), Material.Plain, new Color(30, 30, 30), isStatic: false);
-        Kit.Box("Plate", go, new Vector3(0, 0, 0), new Vector3(size.X * 2.4f, size.X * 1.2f, size.X * 2.4f), Material.Metal, Palette.Metal);
+        swing.Axis = axis;
+        swing.OpenAngle = angle;
+        swing.Seconds = seconds;
         return go;
     }
 
