@@ -29,20 +29,21 @@ public sealed unsafe class MaterialSet : IDisposable
     private readonly Task<MipChain?>[] pending = new Task<MipChain?>[All.Length];
     private readonly Texture2D white;
     private readonly Task<MipChain?> pendingAtlas;
-    private Material atlas;
+    private Material atlasMaterial;
     private Texture2D atlasTexture;
     private bool atlasUploaded;
     private int remaining;
 
-    public MaterialSet(Shader shader, Engine.Rendering.IArtSource? art)
+    /// <param name="atlas">Whether to make the atlas too (only the merged static batches read it).</param>
+    public MaterialSet(Shader shader, Engine.Rendering.IArtSource? art, bool atlas = false)
     {
         white = TextureUpload.White();
         Layout = new TileAtlasLayout(MaterialTile, AtlasLevels);
-        atlas = Raylib.LoadMaterialDefault();
-        atlas.Shader = shader;
-        Raylib.SetMaterialTexture(ref atlas, MaterialMapIndex.Albedo, white);
+        atlasMaterial = Raylib.LoadMaterialDefault();
+        atlasMaterial.Shader = shader;
+        Raylib.SetMaterialTexture(ref atlasMaterial, MaterialMapIndex.Albedo, white);
         var layout = Layout;
-        pendingAtlas = art is null
+        pendingAtlas = art is null || !atlas
             ? Task.FromResult<MipChain?>(null)
             : Task.Run<MipChain?>(() => TileAtlasImage.Build(layout, Array.ConvertAll(TileAtlasLayout.Tiled, art.MaterialTexture)));
         remaining = All.Length;
@@ -66,7 +67,7 @@ public sealed unsafe class MaterialSet : IDisposable
             if (pendingAtlas.IsCompletedSuccessfully && pendingAtlas.Result is { } chain)
             {
                 atlasTexture = TextureUpload.FromMipChain(chain, repeat: false);
-                Raylib.SetMaterialTexture(ref atlas, MaterialMapIndex.Albedo, atlasTexture);
+                Raylib.SetMaterialTexture(ref atlasMaterial, MaterialMapIndex.Albedo, atlasTexture);
             }
         }
         if (remaining == 0)
@@ -103,7 +104,7 @@ public sealed unsafe class MaterialSet : IDisposable
     public TileAtlasLayout Layout { get; }
 
     /// <summary>The material of the merged static batches: its texture is the atlas, each vertex naming its tile.</summary>
-    public ref Material Atlas => ref atlas;
+    public ref Material Atlas => ref atlasMaterial;
 
     public void Dispose()
     {
@@ -120,7 +121,7 @@ public sealed unsafe class MaterialSet : IDisposable
         {
             Raylib.UnloadTexture(atlasTexture);
         }
-        Raylib.MemFree(atlas.Maps);
+        Raylib.MemFree(atlasMaterial.Maps);
         Raylib.UnloadTexture(white);
     }
 }

@@ -64,7 +64,7 @@ public sealed unsafe class SceneDrawer : IDisposable
 
     /// <param name="shareAtlas">Whether the opaque repeating materials of a batch cell are merged into one mesh
     /// that reads its textures from the atlas, so the cell is one draw call.</param>
-    public SceneDrawer(LitShader shader, MaterialSet materials, PictureTextures pictures, bool shareAtlas = true)
+    public SceneDrawer(LitShader shader, MaterialSet materials, PictureTextures pictures, bool shareAtlas = false)
     {
         this.shader = shader;
         this.materials = materials;
