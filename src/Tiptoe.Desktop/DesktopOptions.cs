@@ -82,6 +82,12 @@ public sealed class DesktopOptions
     /// </summary>
     public Func<float>? RenderScale { get; init; }
 
+    /// <summary>
+    /// Whether the opaque repeating materials of each static batch cell are drawn from one texture atlas as one
+    /// mesh, one draw call a cell. Off: on this machine it halved the calls without lowering the frame.
+    /// </summary>
+    public bool ShareAtlas { get; init; }
+
     /// <summary>Drives the run frame by frame (a benchmark tour); null for play.</summary>
     public IFrameDirector? Director { get; init; }
 }

@@ -93,7 +93,7 @@ public sealed class DesktopSession : IDisposable
         FrameRenderer renderer;
         try
         {
-            renderer = new FrameRenderer(log, fonts, options.Art);
+            renderer = new FrameRenderer(log, fonts, options.Art, options.ShareAtlas);
         }
         catch (InvalidOperationException e)
         {

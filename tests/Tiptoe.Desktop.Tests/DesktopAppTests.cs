@@ -59,4 +59,24 @@ public class DesktopAppTests
         Assert.True(batcher.Batches.Count < set.StaticMeshes.Count / 2);
         Assert.Equal(Enum.GetValues<Material>().Count(m => set.StaticMeshes.Any(r => r.Material == m)), batcher.Batches.Select(b => b.Material).Distinct().Count());
     }
+
+    [Fact]
+    public void With_the_atlas_each_region_of_the_furnished_house_has_one_batch_for_its_opaque_surfaces()
+    {
+        using var world = new SceneFixture(DemoScenes.BuildHouse);
+        var set = new RenderSet();
+        SceneCollector.Collect(world.Scene, set);
+        var apart = new StaticBatcher();
+        apart.Update(set.StaticMeshes);
+        var shared = new StaticBatcher(shareAtlas: true);
+        shared.Update(set.StaticMeshes);
+
+        var regions = shared.Batches.Where(b => b.Shared).GroupBy(b => StaticBatcher.CellOf((b.Mesh.Min + b.Mesh.Max) / 2)).ToList();
+        Assert.NotEmpty(regions);
+        Assert.All(regions, r => Assert.True(r.Count() == 1 || r.Sum(b => b.Mesh.VertexCount) > MeshData.MaxVertices, $"region {r.Key} has {r.Count()} shared batches"));
+        Assert.True(shared.Batches.Count < apart.Batches.Count, $"{shared.Batches.Count} batches shared, {apart.Batches.Count} apart");
+        // The same triangles either way, only grouped differently.
+        Assert.Equal(apart.Batches.Sum(b => b.Mesh.TriangleCount), shared.Batches.Sum(b => b.Mesh.TriangleCount));
+        Assert.Equal(apart.Batches.Sum(b => b.Renderers), shared.Batches.Sum(b => b.Renderers));
+    }
 }

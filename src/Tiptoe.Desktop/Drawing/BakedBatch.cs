@@ -15,7 +15,7 @@ public sealed class BakedBatch : IDisposable
     public BakedBatch(StaticBatch batch)
     {
         Batch = batch;
-        Lit = new GpuMesh(batch.Mesh);
+        Lit = new GpuMesh(batch.Mesh, default, tiles: batch.Shared);
     }
 
     public StaticBatch Batch { get; }
@@ -37,7 +37,7 @@ public sealed class BakedBatch : IDisposable
     public void Take(bool fits, MeshData cut, List<Vector4> light)
     {
         Baked?.Dispose();
-        Baked = fits ? new GpuMesh(cut, MemoryMarshal.Cast<Vector4, float>(CollectionsMarshal.AsSpan(light))) : null;
+        Baked = fits ? new GpuMesh(cut, MemoryMarshal.Cast<Vector4, float>(CollectionsMarshal.AsSpan(light)), tiles: Batch.Shared) : null;
         cut.Clear();
         light.Clear();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tiptoe.Desktop.Geometry;
 
 namespace Tiptoe.Desktop.Drawing;
 
@@ -120,7 +121,8 @@ public sealed class BakedShader : IDisposable
     private readonly int viewPos, fogColor, fogDensity;
     private readonly LampUniforms? lamps;
 
-    public BakedShader(MovingLamps moving)
+    /// <param name="atlas">The atlas the batches' textures are tiles of; null reads the material's own texture.</param>
+    public BakedShader(MovingLamps moving, TileAtlasLayout? atlas = null)
     {
         var withLamps = moving == MovingLamps.Several;
         var defines = moving switch
@@ -129,10 +131,15 @@ public sealed class BakedShader : IDisposable
             MovingLamps.One => "#version 330\n#define ONE_LAMP",
             _ => "#version 330",
         };
-        Shader = Raylib.LoadShaderFromMemory(
-            Vertex.Replace("#version 330", defines, StringComparison.Ordinal),
-            Fragment.Replace("#version 330", defines, StringComparison.Ordinal)
-                .Replace("DECLARATIONS", withLamps ? LampUniforms.Declarations : "", StringComparison.Ordinal));
+        var vertex = Vertex.Replace("#version 330", defines, StringComparison.Ordinal);
+        var fragment = Fragment.Replace("#version 330", defines, StringComparison.Ordinal)
+            .Replace("DECLARATIONS", withLamps ? LampUniforms.Declarations : "", StringComparison.Ordinal);
+        if (atlas is not null)
+        {
+            vertex = TileAtlasShading.Vertex(vertex, atlas);
+            fragment = TileAtlasShading.Fragment(fragment, atlas);
+        }
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(Shader))
         {
             throw new InvalidOperationException("the baked light shader did not compile (OpenGL 3.3 is needed)");

@@ -28,12 +28,13 @@ public sealed class FrameRenderer : IDisposable
     private readonly Scaling.ScaledView scaled = new();
 
     /// <param name="art">The pictures and material textures to draw with; null draws plain materials and no pictures.</param>
-    public FrameRenderer(DebugLog log, (Task<PreparedFont?> Regular, Task<PreparedFont?> Bold) fonts, Engine.Rendering.IArtSource? art)
+    /// <param name="shareAtlas">Whether a static batch cell's opaque materials are drawn from one atlas in one call.</param>
+    public FrameRenderer(DebugLog log, (Task<PreparedFont?> Regular, Task<PreparedFont?> Bold) fonts, Engine.Rendering.IArtSource? art, bool shareAtlas = false)
     {
         shader = new LitShader();
-        materials = new MaterialSet(shader.Shader, art);
+        materials = new MaterialSet(shader.Shader, art, shareAtlas);
         pictures = new PictureTextures(art);
-        scene = new SceneDrawer(shader, materials, pictures);
+        scene = new SceneDrawer(shader, materials, pictures, shareAtlas);
         this.fonts = new FontSet(log, fonts);
         text = new TextDrawer(this.fonts);
         ui = new UiDrawer(text, pictures);

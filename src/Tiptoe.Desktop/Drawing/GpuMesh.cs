@@ -17,7 +17,8 @@ public sealed unsafe class GpuMesh : IDisposable
     }
 
     /// <param name="light">Four floats a vertex, sent as the vertex tangents (the baked light); empty sends none.</param>
-    public GpuMesh(MeshData data, ReadOnlySpan<float> light, bool dynamic = false)
+    /// <param name="tiles">Whether to send each vertex's atlas tile, as the first of the second texture coordinates.</param>
+    public GpuMesh(MeshData data, ReadOnlySpan<float> light, bool dynamic = false, bool tiles = false)
     {
         var mesh = new Mesh
         {
@@ -29,6 +30,7 @@ public sealed unsafe class GpuMesh : IDisposable
             Colors = Copy(data.Colors),
             Indices = Copy(data.Indices),
             Tangents = light.IsEmpty ? null : Copy(light),
+            TexCoords2 = tiles ? Pairs(data.Tiles) : null,
         };
         Raylib.UploadMesh(ref mesh, dynamic);
         Mesh = mesh;
@@ -73,6 +75,17 @@ public sealed unsafe class GpuMesh : IDisposable
         }
         disposed = true;
         Raylib.UnloadMesh(Mesh);
+    }
+
+    private static float* Pairs(ReadOnlySpan<float> first)
+    {
+        var target = (float*)Raylib.MemAlloc((uint)(Math.Max(1, first.Length) * 2 * sizeof(float)));
+        for (var i = 0; i < first.Length; i++)
+        {
+            target[i * 2] = first[i];
+            target[i * 2 + 1] = 0;
+        }
+        return target;
     }
 
     private static T* Copy<T>(ReadOnlySpan<T> source) where T : unmanaged

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Desktop.View;
 using Raylib_cs;
+using Tiptoe.Desktop.Geometry;
 using Tiptoe.Engine.Rendering;
 
 namespace Tiptoe.Desktop.Drawing;
@@ -73,9 +74,12 @@ public sealed unsafe class LitShader : IDisposable
     private readonly LampUniforms lamps;
     private float currentUnlit = -1;
 
-    public LitShader()
+    /// <param name="atlas">The atlas the meshes' textures are tiles of (merged static batches); null reads the material's own texture.</param>
+    public LitShader(TileAtlasLayout? atlas = null)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = atlas is null
+            ? Raylib.LoadShaderFromMemory(Vertex, Fragment)
+            : Raylib.LoadShaderFromMemory(TileAtlasShading.Vertex(Vertex, atlas), TileAtlasShading.Fragment(Fragment, atlas));
         if (!Raylib.IsShaderValid(Shader))
         {
             throw new InvalidOperationException("the lighting shader did not compile (OpenGL 3.3 is needed)");

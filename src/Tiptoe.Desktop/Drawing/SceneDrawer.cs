@@ -27,13 +27,17 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly MaterialSet materials;
     private readonly PictureTextures pictures;
     private readonly ShapeCache shapes = new();
-    private readonly StaticBatcher batcher = new();
+    private readonly StaticBatcher batcher;
     private readonly Dictionary<StaticBatch, BakedBatch> staticMeshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<PendingBake> pendingBakes = new();
     private readonly List<(MeshData Cut, List<Vector4> Light)> bakeScratch = new();
     private readonly BakedShader baked = new(MovingLamps.None);
     private readonly BakedShader bakedLamp = new(MovingLamps.One);
     private readonly BakedShader bakedLamps = new(MovingLamps.Several);
+    private readonly LitShader? sharedLit;
+    private readonly BakedShader? sharedBaked;
+    private readonly BakedShader? sharedBakedLamp;
+    private readonly BakedShader? sharedBakedLamps;
     private readonly LampWatch lamps = new();
     private readonly LightPicker stillLights = new();
     private readonly LightPicker movingLights = new();
@@ -58,11 +62,21 @@ public sealed unsafe class SceneDrawer : IDisposable
     private Scene? scene;
     private int batchVersion = -1;
 
-    public SceneDrawer(LitShader shader, MaterialSet materials, PictureTextures pictures)
+    /// <param name="shareAtlas">Whether the opaque repeating materials of a batch cell are merged into one mesh
+    /// that reads its textures from the atlas, so the cell is one draw call.</param>
+    public SceneDrawer(LitShader shader, MaterialSet materials, PictureTextures pictures, bool shareAtlas = false)
     {
         this.shader = shader;
         this.materials = materials;
         this.pictures = pictures;
+        batcher = new StaticBatcher(shareAtlas);
+        if (shareAtlas)
+        {
+            sharedLit = new LitShader(materials.Layout);
+            sharedBaked = new BakedShader(MovingLamps.None, materials.Layout);
+            sharedBakedLamp = new BakedShader(MovingLamps.One, materials.Layout);
+            sharedBakedLamps = new BakedShader(MovingLamps.Several, materials.Layout);
+        }
         bakeOne = BakeOne;
     }
 
@@ -179,6 +193,10 @@ public sealed unsafe class SceneDrawer : IDisposable
         baked.SetFrame(frameLighting, eye);
         bakedLamp.SetFrame(frameLighting, eye);
         bakedLamps.SetFrame(frameLighting, eye);
+        sharedLit?.SetFrame(frameLighting, eye);
+        sharedBaked?.SetFrame(frameLighting, eye);
+        sharedBakedLamp?.SetFrame(frameLighting, eye);
+        sharedBakedLamps?.SetFrame(frameLighting, eye);
         foreach (var item in opaque)
         {
             Draw(item);
@@ -223,8 +241,8 @@ public sealed unsafe class SceneDrawer : IDisposable
             var max = gpu.Lit.Max;
             var bakedMesh = gpu.Baked;
             opaque.Add(bakedMesh is null
-                ? new DrawItem(gpu.Lit, batch.Material, EngineColor.White, Matrix4x4.Identity, min, max)
-                : new DrawItem(bakedMesh, batch.Material, EngineColor.White, Matrix4x4.Identity, min, max, Baked: true));
+                ? new DrawItem(gpu.Lit, batch.Material, EngineColor.White, Matrix4x4.Identity, min, max, Shared: batch.Shared)
+                : new DrawItem(bakedMesh, batch.Material, EngineColor.White, Matrix4x4.Identity, min, max, Baked: true, Shared: batch.Shared));
         }
         foreach (var r in set.Meshes)
         {
@@ -291,6 +309,20 @@ public sealed unsafe class SceneDrawer : IDisposable
             DrawBaked(item);
             return;
         }
+        if (item.Shared && sharedLit is not null)
+        {
+            // A merged cell whose bake did not fit one mesh: lit per pixel as the others, its textures from the atlas.
+            sharedLit.SetLights(lightPicker.Pick(item.Min, item.Max));
+            ref var a = ref materials.Atlas;
+            var own = a.Shader;
+            a.Shader = sharedLit.Shader;
+            a.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(item.Tint);
+            Raylib.DrawMesh(item.Mesh.Mesh, a, Matrix4x4.Transpose(item.World));
+            a.Shader = own;
+            DrawCalls++;
+            Triangles += item.Mesh.Mesh.TriangleCount;
+            return;
+        }
         shader.SetLights(item.Material == EngineMaterial.Glow ? default : lightPicker.Pick(item.Min, item.Max));
         shader.SetUnlit(item.Material == EngineMaterial.Glow);
         ref var m = ref materials[item.Material];
@@ -310,9 +342,15 @@ public sealed unsafe class SceneDrawer : IDisposable
     {
         // A moving lamp's light cannot be baked: where one reaches, it is added per pixel.
         var moving = item.Material == EngineMaterial.Glow ? default : movingLights.Pick(item.Min, item.Max);
-        var with = moving.Length switch { 0 => baked, 1 => bakedLamp, _ => bakedLamps };
+        var shared = item.Shared && sharedBaked is not null;
+        var with = moving.Length switch
+        {
+            0 => shared ? sharedBaked! : baked,
+            1 => shared ? sharedBakedLamp! : bakedLamp,
+            _ => shared ? sharedBakedLamps! : bakedLamps,
+        };
         with.SetLights(moving);
-        ref var m = ref materials[item.Material];
+        ref var m = ref shared ? ref materials.Atlas : ref materials[item.Material];
         var lit = m.Shader;
         m.Shader = with.Shader;
         m.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(item.Tint);
@@ -394,6 +432,10 @@ public sealed unsafe class SceneDrawer : IDisposable
         baked.Dispose();
         bakedLamp.Dispose();
         bakedLamps.Dispose();
+        sharedLit?.Dispose();
+        sharedBaked?.Dispose();
+        sharedBakedLamp?.Dispose();
+        sharedBakedLamps?.Dispose();
     }
 
     private void Reset(Scene current)

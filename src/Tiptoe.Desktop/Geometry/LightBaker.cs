@@ -197,7 +197,7 @@ public static class LightBaker
         {
             return known;
         }
-        var index = bake.Target.AddVertex(corner.Position, corner.Normal, corner.TexCoord, corner.Color);
+        var index = bake.Target.AddVertex(corner.Position, corner.Normal, corner.TexCoord, corner.Color, corner.Tile);
         bake.Made[corner] = index;
         return index;
     }
@@ -209,9 +209,9 @@ public static class LightBaker
     }
 
     /// <summary>A vertex of a triangle being cut: what it carries besides its light.</summary>
-    private readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 TexCoord, Color Color)
+    private readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 TexCoord, Color Color, int Tile)
     {
-        public static Corner Of(MeshData mesh, int vertex) => new(mesh.PositionOf(vertex), mesh.NormalOf(vertex), mesh.TexCoordOf(vertex), mesh.ColorOf(vertex));
+        public static Corner Of(MeshData mesh, int vertex) => new(mesh.PositionOf(vertex), mesh.NormalOf(vertex), mesh.TexCoordOf(vertex), mesh.ColorOf(vertex), mesh.TileOf(vertex));
 
         public static Corner Between(in Corner a, in Corner b)
         {
@@ -220,7 +220,8 @@ public static class LightBaker
                 (a.Position + b.Position) / 2,
                 normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : a.Normal,
                 (a.TexCoord + b.TexCoord) / 2,
-                a.Color);
+                a.Color,
+                a.Tile);
         }
     }
 }

@@ -17,6 +17,7 @@ public sealed class MeshData
     private float[] normals = new float[3 * 64];
     private float[] uvs = new float[2 * 64];
     private byte[] colors = new byte[4 * 64];
+    private float[] tiles = new float[64];
     private ushort[] indices = new ushort[96];
 
     public int VertexCount { get; private set; }
@@ -33,6 +34,9 @@ public sealed class MeshData
 
     public ReadOnlySpan<byte> Colors => colors.AsSpan(0, VertexCount * 4);
 
+    /// <summary>The atlas tile each vertex samples (see <see cref="TileAtlasLayout"/>); 0 where the mesh has one texture of its own.</summary>
+    public ReadOnlySpan<float> Tiles => tiles.AsSpan(0, VertexCount);
+
     public ReadOnlySpan<ushort> Indices => indices.AsSpan(0, IndexCount);
 
     /// <summary>World-space bounds of every vertex added.</summary>
@@ -42,7 +46,9 @@ public sealed class MeshData
 
     public bool IsEmpty => VertexCount == 0;
 
-    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color) => AddVertex(position, normal, uv, color, 0);
+
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color, int tile)
     {
         if (VertexCount >= MaxVertices)
         {
@@ -52,6 +58,7 @@ public sealed class MeshData
         Grow(ref normals, (VertexCount + 1) * 3);
         Grow(ref uvs, (VertexCount + 1) * 2);
         Grow(ref colors, (VertexCount + 1) * 4);
+        Grow(ref tiles, VertexCount + 1);
         var v = VertexCount;
         positions[v * 3] = position.X;
         positions[v * 3 + 1] = position.Y;
@@ -65,6 +72,7 @@ public sealed class MeshData
         colors[v * 4 + 1] = color.G;
         colors[v * 4 + 2] = color.B;
         colors[v * 4 + 3] = color.A;
+        tiles[v] = tile;
         Min = Vector3.Min(Min, position);
         Max = Vector3.Max(Max, position);
         VertexCount++;
@@ -90,6 +98,10 @@ public sealed class MeshData
         uvs[vertex * 2] = uv.X;
         uvs[vertex * 2 + 1] = uv.Y;
     }
+
+    public int TileOf(int vertex) => (int)tiles[vertex];
+
+    public void SetTile(int vertex, int tile) => tiles[vertex] = tile;
 
     public Color ColorOf(int vertex) => new(colors[vertex * 4], colors[vertex * 4 + 1], colors[vertex * 4 + 2], colors[vertex * 4 + 3]);
 

@@ -9,7 +9,7 @@ namespace Tiptoe.Desktop.Geometry;
 /// </summary>
 public sealed class MipChain
 {
-    private MipChain(byte[] data, int width, int height, int levels)
+    internal MipChain(byte[] data, int width, int height, int levels)
     {
         Data = data;
         Width = width;
@@ -25,19 +25,46 @@ public sealed class MipChain
 
     public int Levels { get; }
 
+    /// <summary>Where a level starts in <see cref="Data"/>, and its size.</summary>
+    public (int Offset, int Width, int Height) Level(int level)
+    {
+        int offset = 0, w = Width, h = Height;
+        for (var l = 0; l < level; l++)
+        {
+            offset += w * h * 4;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        return (offset, w, h);
+    }
+
     public static MipChain Of(Picture picture)
     {
-        int w = picture.Width, h = picture.Height, levels = 1, total = w * h * 4;
+        var chain = Empty(picture.Width, picture.Height);
+        picture.Rgba.CopyTo(chain.Data, 0);
+        chain.Average(1);
+        return chain;
+    }
+
+    /// <summary>A chain of the size given with every level black, to be filled.</summary>
+    internal static MipChain Empty(int w, int h)
+    {
+        int levels = 1, total = w * h * 4;
         for (int lw = w, lh = h; lw > 1 || lh > 1; levels++)
         {
             lw = Math.Max(1, lw / 2);
             lh = Math.Max(1, lh / 2);
             total += lw * lh * 4;
         }
-        var data = new byte[total];
-        picture.Rgba.CopyTo(data, 0);
-        int offset = 0, sw = w, sh = h;
-        for (var level = 1; level < levels; level++)
+        return new MipChain(new byte[total], w, h, levels);
+    }
+
+    /// <summary>Makes every level from <paramref name="first"/> on by averaging the one above it.</summary>
+    internal void Average(int first)
+    {
+        var data = Data;
+        var (offset, sw, sh) = Level(first - 1);
+        for (var level = first; level < Levels; level++)
         {
             var dw = Math.Max(1, sw / 2);
             var dh = Math.Max(1, sh / 2);
@@ -63,6 +90,5 @@ public sealed class MipChain
             sw = dw;
             sh = dh;
         }
-        return new MipChain(data, w, h, levels);
     }
 }

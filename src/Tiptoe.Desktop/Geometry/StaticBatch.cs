@@ -2,17 +2,25 @@ using Tiptoe.Engine.Rendering;
 
 namespace Tiptoe.Desktop.Geometry;
 
-/// <summary>Merged static geometry of one material (a material with more than 65536 vertices has several).</summary>
+/// <summary>
+/// Merged static geometry of one material, or of every opaque material that shares the atlas (a group with
+/// more than 65536 vertices in a region has several).
+/// </summary>
 public sealed class StaticBatch
 {
-    public StaticBatch(Material material, MeshData mesh, int renderers)
+    public StaticBatch(Material material, MeshData mesh, int renderers, bool shared = false)
     {
         Material = material;
         Mesh = mesh;
         Renderers = renderers;
+        Shared = shared;
     }
 
+    /// <summary>The material; for a shared batch <see cref="Material.Plain"/>, which is lit as each of its materials is.</summary>
     public Material Material { get; }
+
+    /// <summary>Whether its materials share the atlas, each vertex naming its tile (<see cref="MeshData.TileOf"/>).</summary>
+    public bool Shared { get; }
 
     public MeshData Mesh { get; }
 

@@ -7,8 +7,10 @@ namespace Tiptoe.Desktop.Geometry;
 /// <summary>
 /// Keeps the static renderers of a scene merged into one mesh per material and per square region of
 /// <see cref="CellSize"/> world units (so regions out of view are culled and each is lit only by the
-/// lamps that reach it). Each frame it is shown the
-/// static renderers that are visible; a material is merged again only when its set of visible renderers
+/// lamps that reach it). With the textures in one atlas, every opaque repeating material of a region goes
+/// into one mesh, each vertex naming the tile it samples, so a region is one draw call; glowing and
+/// see-through surfaces keep a mesh per material. Each frame it is shown the
+/// static renderers that are visible; a group is merged again only when its set of visible renderers
 /// changed, or one of them moved or changed shape or colour — so switching a level's walls off at a win
 /// takes them out of the picture, and a steady frame costs only a lookup per renderer.
 /// </summary>
@@ -19,20 +21,29 @@ public sealed class StaticBatcher
 
     private static readonly int MaterialCount = Enum.GetValues<Material>().Length;
 
+    /// <summary>The group of the materials that share the atlas, after one group per material.</summary>
+    private static readonly int SharedGroup = MaterialCount;
+
+    private static readonly int GroupCount = MaterialCount + 1;
+
     private readonly Dictionary<MeshRenderer, Member> members = new(ReferenceEqualityComparer.Instance);
-    private readonly int[] memberCount = new int[MaterialCount];
-    private readonly int[] seenCount = new int[MaterialCount];
-    private readonly bool[] dirty = new bool[MaterialCount];
-    private readonly List<StaticBatch>[] byMaterial = new List<StaticBatch>[MaterialCount];
+    private readonly int[] memberCount = new int[GroupCount];
+    private readonly int[] seenCount = new int[GroupCount];
+    private readonly bool[] dirty = new bool[GroupCount];
+    private readonly List<StaticBatch>[] byGroup = new List<StaticBatch>[GroupCount];
     private readonly List<StaticBatch> batches = new();
 
-    public StaticBatcher()
+    /// <param name="shareAtlas">Whether the opaque repeating materials of a region share one mesh (their textures are in one atlas).</param>
+    public StaticBatcher(bool shareAtlas = false)
     {
-        for (var i = 0; i < MaterialCount; i++)
+        ShareAtlas = shareAtlas;
+        for (var i = 0; i < GroupCount; i++)
         {
-            byMaterial[i] = new List<StaticBatch>();
+            byGroup[i] = new List<StaticBatch>();
         }
     }
+
+    public bool ShareAtlas { get; }
 
     public IReadOnlyList<StaticBatch> Batches => batches;
 
@@ -51,8 +62,8 @@ public sealed class StaticBatcher
         for (var i = 0; i < visible.Count; i++)
         {
             var r = visible[i];
-            var m = (int)r.Material;
             var now = Member.Of(r);
+            var m = GroupOf(now.Material, now.Tint);
             if (members.TryGetValue(r, out var known))
             {
                 if (known.Equals(now))
@@ -60,12 +71,12 @@ public sealed class StaticBatcher
                     seenCount[m]++;
                     continue;
                 }
-                dirty[(int)known.Material] = true;
+                dirty[GroupOf(known.Material, known.Tint)] = true;
             }
             dirty[m] = true;
             anyDirty = true;
         }
-        for (var m = 0; m < MaterialCount; m++)
+        for (var m = 0; m < GroupCount; m++)
         {
             if (!dirty[m] && seenCount[m] != memberCount[m])
             {
@@ -77,15 +88,28 @@ public sealed class StaticBatcher
         {
             return false;
         }
-        for (var m = 0; m < MaterialCount; m++)
+        // Every dirty group lets go of its renderers before any is merged, so one that changed group is taken by its new one.
+        var stale = new List<MeshRenderer>();
+        foreach (var (r, member) in members)
+        {
+            if (dirty[GroupOf(member.Material, member.Tint)])
+            {
+                stale.Add(r);
+            }
+        }
+        foreach (var r in stale)
+        {
+            members.Remove(r);
+        }
+        for (var m = 0; m < GroupCount; m++)
         {
             if (dirty[m])
             {
-                Rebuild((Material)m, visible);
+                Rebuild(m, visible);
             }
         }
         batches.Clear();
-        foreach (var list in byMaterial)
+        foreach (var list in byGroup)
         {
             batches.AddRange(list);
         }
@@ -98,7 +122,7 @@ public sealed class StaticBatcher
     {
         members.Clear();
         Array.Clear(memberCount);
-        foreach (var list in byMaterial)
+        foreach (var list in byGroup)
         {
             list.Clear();
         }
@@ -106,29 +130,27 @@ public sealed class StaticBatcher
         Version++;
     }
 
-    private void Rebuild(Material material, IReadOnlyList<MeshRenderer> visible)
+    /// <summary>
+    /// The group a renderer is merged in: the shared one for an opaque repeating material when the atlas is
+    /// shared (a see-through one is blended over what lies behind it, so it keeps a mesh of its own), else its material's.
+    /// </summary>
+    private int GroupOf(Material material, Color tint) =>
+        ShareAtlas && tint.A == 255 && TileAtlasLayout.TileOf(material) >= 0 ? SharedGroup : (int)material;
+
+    private void Rebuild(int group, IReadOnlyList<MeshRenderer> visible)
     {
         Rebuilds++;
-        var stale = new List<MeshRenderer>();
-        foreach (var (r, member) in members)
-        {
-            if (member.Material == material)
-            {
-                stale.Add(r);
-            }
-        }
-        foreach (var r in stale)
-        {
-            members.Remove(r);
-        }
-        var list = byMaterial[(int)material];
+        var shared = group == SharedGroup;
+        // The shared mesh is lit as any opaque material is; its textures come from the tiles its vertices name.
+        var material = shared ? Material.Plain : (Material)group;
+        var list = byGroup[group];
         list.Clear();
         var cells = new Dictionary<(int, int), (MeshData Mesh, int Merged)>();
         var count = 0;
         for (var i = 0; i < visible.Count; i++)
         {
             var r = visible[i];
-            if (r.Material != material)
+            if (GroupOf(r.Material, r.Tint) != group)
             {
                 continue;
             }
@@ -150,10 +172,19 @@ public sealed class StaticBatcher
                     }
                     if (entry.Mesh.VertexCount + PrimitiveMeshes.VertexCountOf(r.Shape) > MeshData.MaxVertices)
                     {
-                        list.Add(new StaticBatch(material, entry.Mesh, entry.Merged));
+                        list.Add(new StaticBatch(material, entry.Mesh, entry.Merged, shared));
                         entry = (new MeshData(), 0);
                     }
+                    var first = entry.Mesh.VertexCount;
                     Append(entry.Mesh, r, centre, size);
+                    if (shared)
+                    {
+                        var tile = TileAtlasLayout.TileOf(r.Material);
+                        for (var v = first; v < entry.Mesh.VertexCount; v++)
+                        {
+                            entry.Mesh.SetTile(v, tile);
+                        }
+                    }
                     cells[cell] = (entry.Mesh, entry.Merged + (ix == 0 && iz == 0 ? 1 : 0));
                 }
             }
@@ -161,9 +192,9 @@ public sealed class StaticBatcher
         foreach (var key in cells.Keys.Order())
         {
             var (mesh, merged) = cells[key];
-            list.Add(new StaticBatch(material, mesh, merged));
+            list.Add(new StaticBatch(material, mesh, merged, shared));
         }
-        memberCount[(int)material] = count;
+        memberCount[group] = count;
     }
 
     /// <summary>The region a point falls in.</summary>

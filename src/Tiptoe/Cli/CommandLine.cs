@@ -58,6 +58,9 @@ public static class CommandLine
                 case "--dev":
                     options = options with { Dev = true };
                     break;
+                case "--atlas":
+                    options = options with { Atlas = true };
+                    break;
                 case "--headless":
                     headless = true;
                     break;

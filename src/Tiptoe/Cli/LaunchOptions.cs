@@ -22,6 +22,9 @@ public sealed record LaunchOptions
 
     public bool Dev { get; init; }
 
+    /// <summary>Draws each batch cell's opaque surfaces from one texture atlas, in one call (off unless asked for; see the README).</summary>
+    public bool Atlas { get; init; }
+
     public double Seconds { get; init; }
 
     public int Frames { get; init; }

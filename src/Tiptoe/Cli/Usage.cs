@@ -26,6 +26,7 @@ public static class Usage
           --fullscreen         start in fullscreen (F11 toggles)
           --verbose            echo the debug log to the console
           --dev                switch on the development aids (the screenshot tool: F, I, O, P)
+          --atlas              draw each region's opaque surfaces from one texture atlas, one draw call a region
           -h, --help           this text
         """;
 }

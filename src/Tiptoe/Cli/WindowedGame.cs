@@ -55,6 +55,7 @@ public static class WindowedGame
             Director = tour,
             FullscreenWanted = tour is null ? () => setup.Prefs.HasKey(PrefKeys.Fullscreen) ? setup.Prefs.GetFlag(PrefKeys.Fullscreen) : null : null,
             VSync = tour is null,
+            ShareAtlas = options.Atlas,
             // Measurements and pictures are of the full-size view.
             RenderScale = tour is null ? () => Game.menus.RenderScaleSetting.StoredShare(setup.Prefs) : null,
         });

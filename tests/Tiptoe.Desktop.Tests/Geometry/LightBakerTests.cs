@@ -130,6 +130,37 @@ public class LightBakerTests
         return best;
     }
 
+    [Fact]
+    public void Cutting_a_shared_batch_for_a_lamp_keeps_every_piece_on_its_tile()
+    {
+        using var world = new SceneFixture(scene =>
+        {
+            Box(scene, "Chest", new Vector3(1, 0.5f, 1), Material.Wood);
+            Box(scene, "Hearth", new Vector3(3, 0.5f, 1), Material.Brick);
+            Box(scene, "Stove", new Vector3(5, 0.5f, 1), Material.Metal);
+        });
+        var set = new RenderSet();
+        SceneCollector.Collect(world.Scene, set);
+        var batcher = new StaticBatcher(shareAtlas: true);
+        batcher.Update(set.StaticMeshes);
+        var batch = Assert.Single(batcher.Batches);
+        var cut = new MeshData();
+
+        Assert.True(LightBaker.Bake(batch.Mesh, cut, new List<Vector4>(), AmbientOnly, [new LampLight(new Vector3(3, 2, 1), Vector3.One, 4f)], glow: false));
+
+        Assert.True(cut.TriangleCount > batch.Mesh.TriangleCount, "the lamp cut nothing");
+        StaticBatcherTests.AssertTilesFollowBoxes(cut, (1, Material.Wood), (3, Material.Brick), (5, Material.Metal));
+    }
+
+    private static void Box(Scene scene, string name, Vector3 centre, Material material)
+    {
+        var go = scene.CreateObject(name);
+        go.Transform.Position = centre;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Material = material;
+        r.Static = true;
+    }
+
     private static IReadOnlyList<StaticBatch> Batch(Scene scene)
     {
         var set = new RenderSet();

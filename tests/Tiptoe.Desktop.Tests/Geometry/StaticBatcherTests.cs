@@ -131,11 +131,118 @@ public class StaticBatcherTests
         Assert.Equal(spheres, batcher.Batches.Sum(b => b.Renderers));
     }
 
-    private static StaticBatcher Batch(Scene scene)
+    [Fact]
+    public void With_the_atlas_a_region_of_three_materials_is_one_mesh_and_each_triangle_names_its_tile()
+    {
+        using var world = new SceneFixture(scene =>
+        {
+            Add(scene, "Floor", new Vector3(1, 0, 1), Material.Wood);
+            Add(scene, "Wall", new Vector3(3, 0, 1), Material.Brick);
+            Add(scene, "Ceiling", new Vector3(5, 0, 1), Material.Plaster);
+            Add(scene, "Shade", new Vector3(1, 0, 3), Material.Glow);
+            Add(scene, "Pane", new Vector3(3, 0, 3), Material.Plaster).GetComponent<MeshRenderer>()!.Tint = new Color(255, 255, 255, 120);
+            Add(scene, "Next room", new Vector3(StaticBatcher.CellSize + 1, 0, 1), Material.Wood);
+        });
+        var batcher = Batch(world.Scene, shareAtlas: true);
+
+        var shared = batcher.Batches.Where(b => b.Shared).ToList();
+        Assert.Equal(2, shared.Count);
+        var room = shared.Single(b => b.Mesh.Max.X < StaticBatcher.CellSize);
+        Assert.Equal(3, room.Renderers);
+        Assert.Equal(3 * 24, room.Mesh.VertexCount);
+        Assert.Equal(Material.Plain, room.Material);
+        // Glowing and see-through surfaces stay apart, one batch each.
+        Assert.Single(batcher.Batches, b => !b.Shared && b.Material == Material.Glow);
+        Assert.Single(batcher.Batches, b => !b.Shared && b.Material == Material.Plaster);
+        Assert.All(batcher.Batches.Where(b => !b.Shared), b => Assert.All(Enumerable.Range(0, b.Mesh.VertexCount), v => Assert.Equal(0, b.Mesh.TileOf(v))));
+        AssertTilesFollowBoxes(room.Mesh, (1, Material.Wood), (3, Material.Brick), (5, Material.Plaster));
+    }
+
+    [Fact]
+    public void Without_the_atlas_each_material_of_a_region_keeps_its_own_mesh()
+    {
+        using var world = new SceneFixture(scene =>
+        {
+            Add(scene, "Floor", new Vector3(1, 0, 1), Material.Wood);
+            Add(scene, "Wall", new Vector3(3, 0, 1), Material.Brick);
+        });
+        var batcher = Batch(world.Scene, shareAtlas: false);
+        Assert.Equal(2, batcher.Batches.Count);
+        Assert.DoesNotContain(batcher.Batches, b => b.Shared);
+    }
+
+    [Theory]
+    [InlineData(Material.Plaster, Material.Wood)]
+    [InlineData(Material.Wood, Material.Plaster)]
+    public void A_renderer_that_changes_material_is_in_its_new_batch_in_the_same_frame(Material before, Material after)
+    {
+        GameObject? door = null;
+        using var world = new SceneFixture(scene =>
+        {
+            door = Add(scene, "Door", Vector3.Zero, before);
+            Add(scene, "Wood floor", new Vector3(2, 0, 0), Material.Wood);
+            Add(scene, "Plaster wall", new Vector3(4, 0, 0), Material.Plaster);
+        });
+        var set = new RenderSet();
+        var batcher = new StaticBatcher();
+        SceneCollector.Collect(world.Scene, set);
+        batcher.Update(set.StaticMeshes);
+
+        door!.GetComponent<MeshRenderer>()!.Material = after;
+        batcher.Update(set.StaticMeshes);
+
+        Assert.Equal(2, batcher.Batches.Single(b => b.Material == after).Renderers);
+        Assert.Equal(1, batcher.Batches.Single(b => b.Material == before).Renderers);
+    }
+
+    [Fact]
+    public void With_the_atlas_a_surface_that_turns_see_through_leaves_the_shared_mesh_and_comes_back()
+    {
+        GameObject? window = null;
+        using var world = new SceneFixture(scene =>
+        {
+            Add(scene, "Floor", new Vector3(1, 0, 1), Material.Wood);
+            window = Add(scene, "Window", new Vector3(3, 0, 1), Material.Metal);
+        });
+        var set = new RenderSet();
+        var batcher = new StaticBatcher(shareAtlas: true);
+        SceneCollector.Collect(world.Scene, set);
+        batcher.Update(set.StaticMeshes);
+        var r = window!.GetComponent<MeshRenderer>()!;
+
+        r.Tint = new Color(255, 255, 255, 100);
+        Assert.True(batcher.Update(set.StaticMeshes));
+        Assert.Equal(1, batcher.Batches.Single(b => b.Shared).Renderers);
+        Assert.Equal(1, batcher.Batches.Single(b => !b.Shared && b.Material == Material.Metal).Renderers);
+
+        r.Tint = Color.White;
+        Assert.True(batcher.Update(set.StaticMeshes));
+        Assert.Single(batcher.Batches);
+        AssertTilesFollowBoxes(batcher.Batches[0].Mesh, (1, Material.Wood), (3, Material.Metal));
+    }
+
+    /// <summary>Each triangle's three corners name the tile of the box it lies on (boxes one unit wide, centred at the x given).</summary>
+    internal static void AssertTilesFollowBoxes(MeshData mesh, params (float X, Material Material)[] boxes)
+    {
+        var indices = mesh.Indices;
+        Assert.NotEqual(0, indices.Length);
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var centre = (mesh.PositionOf(indices[i]) + mesh.PositionOf(indices[i + 1]) + mesh.PositionOf(indices[i + 2])) / 3;
+            var box = boxes.MinBy(b => MathF.Abs(b.X - centre.X));
+            Assert.True(MathF.Abs(box.X - centre.X) <= 0.5f, $"a triangle at {centre} lies on none of the boxes");
+            for (var k = 0; k < 3; k++)
+            {
+                Assert.Equal(TileAtlasLayout.TileOf(box.Material), mesh.TileOf(indices[i + k]));
+            }
+        }
+    }
+
+    private static StaticBatcher Batch(Scene scene, bool shareAtlas = false)
     {
         var set = new RenderSet();
         SceneCollector.Collect(scene, set);
-        var batcher = new StaticBatcher();
+        var batcher = new StaticBatcher(shareAtlas);
         batcher.Update(set.StaticMeshes);
         return batcher;
     }
