@@ -108,7 +108,7 @@ internal static class ShapeMath
             }
         }
         cuts[count++] = 1f;
-        cuts[..count].Sort();
+        SortSmall(cuts[..count]);
 
         var bestT = 0f;
         var best = float.PositiveInfinity;
@@ -308,5 +308,24 @@ internal static class ShapeMath
             best = tb;
         }
         return best <= maxDistance ? best : null;
+    }
+
+    /// <summary>
+    /// Sorts a handful of numbers in place. Written out because the library's span sort, compiled ahead of
+    /// time, makes a comparison delegate on every call: garbage each frame a body stands on a box.
+    /// </summary>
+    private static void SortSmall(Span<float> values)
+    {
+        for (var i = 1; i < values.Length; i++)
+        {
+            var v = values[i];
+            var j = i - 1;
+            while (j >= 0 && values[j] > v)
+            {
+                values[j + 1] = values[j];
+                j--;
+            }
+            values[j + 1] = v;
+        }
     }
 }

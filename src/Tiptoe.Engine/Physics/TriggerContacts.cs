@@ -20,6 +20,9 @@ internal sealed class TriggerContacts
     /// <summary>Pairs overlapping after the last step (less those that have ended silently since).</summary>
     public int Count => previous.Count;
 
+    // Made once and passed in: the span sort with no comparison, compiled ahead of time, makes a delegate each call.
+    private static readonly Comparison<ContactPair> ByTriggerThenBody = static (x, y) => x.CompareTo(y);
+
     public void BeginStep() => current.Clear();
 
     public void Add(Collider trigger, Collider body) => current.Add(new ContactPair(trigger, body));
@@ -27,7 +30,7 @@ internal sealed class TriggerContacts
     /// <summary>Compares this step's pairs with the last step's, keeps them, and delivers the reports.</summary>
     public void FinishStep()
     {
-        CollectionsMarshal.AsSpan(current).Sort();
+        CollectionsMarshal.AsSpan(current).Sort(ByTriggerThenBody);
         Difference();
         (previous, current) = (current, previous);
         Deliver(leaves, TriggerPhase.Exit);
