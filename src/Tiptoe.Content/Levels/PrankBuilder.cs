@@ -55,8 +55,11 @@ public sealed class PrankBuilder
         var set = Group(parent, 1, "Bomb");
         set.Items["bomb1"] = Prop(set, "bomb1", new Vector3(23.1f, 1.05f, 13f), new Vector3(0.3f, 0.3f, 0.3f), MeshShape.Sphere, new Color(30, 30, 34));
         set.Items["bomb2"] = InHand("bomb2", MeshShape.Sphere, new Color(30, 30, 34));
+        Fuse(set.Items["bomb1"], 0.3f);
+        Fuse(set.Items["bomb2"], 0.14f);
         var back = kit.Obj("bomb3", granny, new Vector3(0, 1.2f, -0.3f), active: false);
         Mesh(back, MeshShape.Sphere, new Vector3(0.3f), Material.Metal, new Color(30, 30, 34));
+        Fuse(back, 0.3f);
         set.Items["bomb3"] = back;
         var blast = kit.Obj("bomb_particle", granny, new Vector3(0, 1.2f, -0.3f), active: false);
         var smoke = blast.AddComponent<ParticleEmitter>();
@@ -101,6 +104,8 @@ public sealed class PrankBuilder
         kit.Solid("RingTable", set.Group, new Vector3(7.2f, Up + 0.3f, 0.5f), new Vector3(0.6f, 0.6f, 0.5f), Material.Wood, Palette.DarkWood);
         set.Items["Ring1"] = Prop(set, "Ring1", new Vector3(7.2f, Up + 0.65f, 0.5f), new Vector3(0.14f, 0.04f, 0.14f), MeshShape.Cylinder, new Color(255, 210, 70));
         set.Items["Ring2"] = InHand("Ring2", MeshShape.Cylinder, new Color(255, 210, 70));
+        Gem(set.Items["Ring1"], 0.14f);
+        Gem(set.Items["Ring2"], 0.14f);
         Spot(set, "RingTable", new Vector3(7.2f, Up, 1.4f));
         Spot(set, "Fire", new Vector3(1.8f, 0, 4.5f));
         Spot(set, "UnderBed", new Vector3(4.2f, Up, 2.6f));
@@ -127,6 +132,8 @@ public sealed class PrankBuilder
         var set = Group(parent, 6, "Fire");
         set.Items["PetrolCan1"] = Prop(set, "PetrolCan1", new Vector3(22.8f, 0.3f, 10.2f), new Vector3(0.35f, 0.5f, 0.25f), MeshShape.Box, new Color(200, 30, 30), Material.Metal);
         set.Items["PetrolCan2"] = InHand("PetrolCan2", MeshShape.Box, new Color(200, 30, 30), leftHand: true);
+        Spout(set.Items["PetrolCan1"], new Vector3(0.35f, 0.5f, 0.25f));
+        Spout(set.Items["PetrolCan2"], new Vector3(0.14f));
         set.Items["Lighter1"] = Prop(set, "Lighter1", new Vector3(16f, Up + 1.04f, 0.4f), new Vector3(0.05f, 0.08f, 0.03f), MeshShape.Box, new Color(60, 120, 220), Material.Metal);
         set.Items["Lighter2"] = InHand("Lighter2", MeshShape.Box, new Color(60, 120, 220));
         var fire = kit.Obj("GrannyFire", granny, new Vector3(0, 1.1f, -0.2f), active: false);
@@ -148,6 +155,8 @@ public sealed class PrankBuilder
         var set = Group(parent, 7, "Trophy");
         set.Items["Trophy1"] = Prop(set, "Trophy1", new Vector3(4.2f, 2.15f, 0.35f), new Vector3(0.2f, 0.3f, 0.2f), MeshShape.Cylinder, new Color(250, 200, 60), Material.Metal);
         set.Items["Trophy2"] = InHand("Trophy2", MeshShape.Cylinder, new Color(250, 200, 60));
+        Cup(set.Items["Trophy1"], new Vector3(0.2f, 0.3f, 0.2f));
+        Cup(set.Items["Trophy2"], new Vector3(0.14f));
         Spot(set, "Shelf", new Vector3(4.2f, 0, 1.3f));
         Spot(set, "UnderBed", new Vector3(4.2f, Up, 2.6f));
         return set;
@@ -174,6 +183,43 @@ public sealed class PrankBuilder
         Mesh(go, shape, new Vector3(0.14f), Material.Plain, color);
         go.AddComponent<HeldItem>();
         return go;
+    }
+
+    /// <summary>A fuse out of the top of a bomb <paramref name="size"/> across, its end alight.</summary>
+    private void Fuse(GameObject bomb, float size)
+    {
+        var fuse = kit.Obj("Fuse", bomb, new Vector3(0, size * 0.55f, 0));
+        Mesh(fuse, MeshShape.Cylinder, new Vector3(size * 0.08f, size * 0.25f, size * 0.08f), Material.Plain, new Color(150, 120, 80));
+        var spark = kit.Obj("Spark", fuse, new Vector3(0, size * 0.14f, 0));
+        Mesh(spark, MeshShape.Sphere, new Vector3(size * 0.12f), Material.Glow, new Color(255, 190, 60));
+    }
+
+    /// <summary>A stone set on the band of a ring <paramref name="size"/> across.</summary>
+    private void Gem(GameObject ring, float size)
+    {
+        var gem = kit.Obj("Gem", ring, new Vector3(0, size * 0.2f, size * 0.42f));
+        Mesh(gem, MeshShape.Sphere, new Vector3(size * 0.28f), Material.Metal, new Color(90, 150, 255));
+    }
+
+    /// <summary>A cup's foot and its two handles, for a trophy of <paramref name="size"/>.</summary>
+    private void Cup(GameObject trophy, Vector3 size)
+    {
+        var foot = kit.Obj("Foot", trophy, new Vector3(0, -size.Y * 0.5f, 0));
+        Mesh(foot, MeshShape.Box, new Vector3(size.X * 1.15f, size.Y * 0.18f, size.Z * 1.15f), Material.Wood, new Color(70, 44, 28));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var handle = kit.Obj("Handle", trophy, new Vector3(side * size.X * 0.58f, size.Y * 0.15f, 0));
+            Mesh(handle, MeshShape.Box, new Vector3(size.X * 0.14f, size.Y * 0.4f, size.Z * 0.14f), Material.Metal, new Color(250, 200, 60));
+        }
+    }
+
+    /// <summary>A petrol can's spout and carrying handle, for a can of <paramref name="size"/>.</summary>
+    private void Spout(GameObject can, Vector3 size)
+    {
+        var spout = kit.Obj("Spout", can, new Vector3(size.X * 0.3f, size.Y * 0.58f, 0));
+        Mesh(spout, MeshShape.Cylinder, new Vector3(size.X * 0.16f, size.Y * 0.2f, size.X * 0.16f), Material.Metal, new Color(40, 40, 44));
+        var handle = kit.Obj("Handle", can, new Vector3(-size.X * 0.15f, size.Y * 0.56f, 0));
+        Mesh(handle, MeshShape.Box, new Vector3(size.X * 0.45f, size.Y * 0.08f, size.Z * 0.3f), Material.Metal, new Color(160, 24, 24));
     }
 
     /// <summary>Hollow eyes with a red glint, brows drawn down and a jagged grin on the +z face of a mask of <paramref name="size"/>.</summary>
