@@ -49,7 +49,6 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly List<ParticleEmitter> stalePools = new();
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> seeThrough = new();
-    private readonly DepthShader depth = new();
     private readonly FlatShader flat = new();
     private readonly List<CharacterPart> parts = new();
     private readonly CharacterMeshes characterMeshes = new();
@@ -83,15 +82,8 @@ public sealed unsafe class SceneDrawer : IDisposable
     /// <summary>Draw calls of the last frame's 3D pass (for the frame report).</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Triangles the last frame's 3D pass drew (the depth pass not counted).</summary>
+    /// <summary>Triangles the last frame's 3D pass drew.</summary>
     public int Triangles { get; private set; }
-
-    /// <summary>
-    /// Lays the depth down first so each pixel is shaded once. It paid while every static surface was lit
-    /// per pixel; with the still light baked, static batches drawn nearest first cost less than a second
-    /// pass over every triangle, so it is off.
-    /// </summary>
-    public bool DepthPrePass { get; set; }
 
     /// <summary>Draws every mesh flat and unlit in one pass: the floor the frame benchmark measures against.</summary>
     public bool Flat { get; set; }
@@ -177,18 +169,6 @@ public sealed unsafe class SceneDrawer : IDisposable
 
     private void DrawLit(in FrameLighting frameLighting, Vector3 eye)
     {
-        if (DepthPrePass)
-        {
-            Rlgl.ColorMask(false, false, false, false);
-            foreach (var item in opaque)
-            {
-                Raylib.DrawMesh(item.Mesh.Mesh, depth.Material, Matrix4x4.Transpose(item.World));
-                DrawCalls++;
-            }
-            Rlgl.ColorMask(true, true, true, true);
-            Rlgl.DisableDepthMask();
-        }
-
         shader.SetFrame(frameLighting, eye);
         baked.SetFrame(frameLighting, eye);
         bakedLamp.SetFrame(frameLighting, eye);
@@ -201,7 +181,6 @@ public sealed unsafe class SceneDrawer : IDisposable
         {
             Draw(item);
         }
-        Rlgl.EnableDepthMask();
         foreach (var item in seeThrough)
         {
             Draw(item);
@@ -223,8 +202,14 @@ public sealed unsafe class SceneDrawer : IDisposable
 
     private void DrawFlat(in DrawItem item)
     {
-        flat.Material.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(item.Tint);
-        Raylib.DrawMesh(item.Mesh.Mesh, flat.Material, Matrix4x4.Transpose(item.World));
+        Submit(item, flat.Material);
+    }
+
+    /// <summary>Sends one item with <paramref name="material"/> in its tint, and counts it.</summary>
+    private void Submit(in DrawItem item, Raylib_cs.Material material)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(item.Tint);
+        Raylib.DrawMesh(item.Mesh.Mesh, material, Matrix4x4.Transpose(item.World));
         DrawCalls++;
         Triangles += item.Mesh.Mesh.TriangleCount;
     }
@@ -316,26 +301,20 @@ public sealed unsafe class SceneDrawer : IDisposable
             ref var a = ref materials.Atlas;
             var own = a.Shader;
             a.Shader = sharedLit.Shader;
-            a.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(item.Tint);
-            Raylib.DrawMesh(item.Mesh.Mesh, a, Matrix4x4.Transpose(item.World));
+            Submit(item, a);
             a.Shader = own;
-            DrawCalls++;
-            Triangles += item.Mesh.Mesh.TriangleCount;
             return;
         }
         shader.SetLights(item.Material == EngineMaterial.Glow ? default : lightPicker.Pick(item.Min, item.Max));
         shader.SetUnlit(item.Material == EngineMaterial.Glow);
         ref var m = ref materials[item.Material];
-        m.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(item.Tint);
         var texture = m.Maps[(int)MaterialMapIndex.Albedo].Texture;
         if (item.Picture is { } picture)
         {
             m.Maps[(int)MaterialMapIndex.Albedo].Texture = picture;
         }
-        Raylib.DrawMesh(item.Mesh.Mesh, m, Matrix4x4.Transpose(item.World));
+        Submit(item, m);
         m.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        DrawCalls++;
-        Triangles += item.Mesh.Mesh.TriangleCount;
     }
 
     private void DrawBaked(in DrawItem item)
@@ -353,11 +332,8 @@ public sealed unsafe class SceneDrawer : IDisposable
         ref var m = ref shared ? ref materials.Atlas : ref materials[item.Material];
         var lit = m.Shader;
         m.Shader = with.Shader;
-        m.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(item.Tint);
-        Raylib.DrawMesh(item.Mesh.Mesh, m, Matrix4x4.Transpose(item.World));
+        Submit(item, m);
         m.Shader = lit;
-        DrawCalls++;
-        Triangles += item.Mesh.Mesh.TriangleCount;
     }
 
     /// <summary>Keeps the static batches in view, nearest first, so near walls hide what is behind them before it is shaded.</summary>
@@ -427,7 +403,6 @@ public sealed unsafe class SceneDrawer : IDisposable
         ClearStatic();
         shapes.Dispose();
         characterMeshes.Dispose();
-        depth.Dispose();
         flat.Dispose();
         baked.Dispose();
         bakedLamp.Dispose();
