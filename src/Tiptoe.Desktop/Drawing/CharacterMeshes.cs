@@ -61,23 +61,7 @@ public sealed class CharacterMeshes : IDisposable
     /// <summary>Drops the meshes of characters not drawn in this frame.</summary>
     public void Sweep(IReadOnlyList<(CharacterVisual Visual, Engine.Animation.Animator? Animator)> drawn)
     {
-        if (meshes.Count <= drawn.Count)
-        {
-            return;
-        }
-        stale.Clear();
-        foreach (var v in meshes.Keys)
-        {
-            var found = false;
-            for (var i = 0; i < drawn.Count && !found; i++)
-            {
-                found = ReferenceEquals(drawn[i].Visual, v);
-            }
-            if (!found)
-            {
-                stale.Add(v);
-            }
-        }
+        GoneCharacters.Find(meshes, drawn, stale);
         foreach (var v in stale)
         {
             meshes.Remove(v, out var m);

@@ -42,9 +42,8 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly LightPicker stillLights = new();
     private readonly LightPicker movingLights = new();
     private readonly List<StaticBatch> staleBatches = new();
-    private readonly Dictionary<CharacterVisual, StrideCycle> strides = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<CharacterVisual, PoseBlend> blends = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<CharacterVisual, LookAround> looks = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<CharacterVisual, CharacterMotion> motions = new(ReferenceEqualityComparer.Instance);
+    private readonly List<CharacterVisual> goneMotions = new();
     private readonly Dictionary<ParticleEmitter, ParticlePool> pools = new(ReferenceEqualityComparer.Instance);
     private readonly List<ParticleEmitter> stalePools = new();
     private readonly List<DrawItem> opaque = new();
@@ -248,19 +247,17 @@ public sealed unsafe class SceneDrawer : IDisposable
         {
             var figure = visual.Figure;
             var t = visual.Transform;
-            if (!strides.TryGetValue(visual, out var stride))
+            if (!motions.TryGetValue(visual, out var motion))
             {
-                strides[visual] = stride = new StrideCycle();
-                blends[visual] = new PoseBlend();
-                looks[visual] = new LookAround();
+                motions[visual] = motion = new CharacterMotion();
             }
+            var stride = motion.Stride;
             var input = CharacterPoser.Read(animator, figure.Cues, stride.Phase, time);
             stride.Advance(figure, input, t.Position, dt);
-            var look = looks[visual];
-            look.Advance(input, dt);
-            input = input with { WalkPhase = stride.Phase, IdleTime = look.IdleTime };
+            motion.Look.Advance(input, dt);
+            input = input with { WalkPhase = stride.Phase, IdleTime = motion.Look.IdleTime };
             // Blended every frame, seen or not, so one turned to mid-change is mid-change.
-            var pose = blends[visual].Next(CharacterPoser.Pose(figure, input, visual.CarriesLantern), input, dt);
+            var pose = motion.Blend.Next(CharacterPoser.Pose(figure, input, visual.CarriesLantern), input, dt);
             var middle = t.Position + new Vector3(0, figure.Height / 2, 0);
             if (!frustum.Intersects(middle, figure.Height * 0.75f))
             {
@@ -285,6 +282,12 @@ public sealed unsafe class SceneDrawer : IDisposable
             }
         }
         characterMeshes.Sweep(set.Characters);
+        // A street's fallen undead are gone for good: what their figures carried goes with them.
+        GoneCharacters.Find(motions, set.Characters, goneMotions);
+        foreach (var v in goneMotions)
+        {
+            motions.Remove(v);
+        }
     }
 
     private void Draw(in DrawItem item)
@@ -421,9 +424,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         batcher.Clear();
         batchVersion = -1;
         occluders = null;
-        strides.Clear();
-        blends.Clear();
-        looks.Clear();
+        motions.Clear();
         pools.Clear();
         lamps.Clear();
         characterMeshes.Dispose();
