@@ -88,6 +88,9 @@ public sealed class DesktopOptions
     /// </summary>
     public bool ShareAtlas { get; init; }
 
+    /// <summary>Whether what the walls and floors wholly hide is left unsent; off only to compare pictures or frames against sending it.</summary>
+    public bool CullHidden { get; init; } = true;
+
     /// <summary>Drives the run frame by frame (a benchmark tour); null for play.</summary>
     public IFrameDirector? Director { get; init; }
 }

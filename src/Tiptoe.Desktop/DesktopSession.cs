@@ -94,6 +94,7 @@ public sealed class DesktopSession : IDisposable
         try
         {
             renderer = new FrameRenderer(log, fonts, options.Art, options.ShareAtlas);
+            renderer.Scene.CullHidden = options.CullHidden;
         }
         catch (InvalidOperationException e)
         {

@@ -55,7 +55,9 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly List<(StaticBatch Batch, BakedBatch Gpu)> visibleBatches = new();
     private readonly StillLightBakes bakes = new();
     private readonly BakeBatch bakeOne;
+    private readonly OcclusionBuffer hidden = new();
     private StaticOccluders? occluders;
+    private ViewBlockers blockers = ViewBlockers.None;
     private Frustum frustum;
     private Scene? scene;
     private int batchVersion = -1;
@@ -86,6 +88,9 @@ public sealed unsafe class SceneDrawer : IDisposable
 
     /// <summary>Draws every mesh flat and unlit in one pass: the floor the frame benchmark measures against.</summary>
     public bool Flat { get; set; }
+
+    /// <summary>Whether what the big still solids wholly hide is left unsent (on unless a comparison asks otherwise).</summary>
+    public bool CullHidden { get; set; } = true;
 
     public StaticBatcher Batcher => batcher;
 
@@ -134,6 +139,11 @@ public sealed unsafe class SceneDrawer : IDisposable
             BakeSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(bakeStart).TotalSeconds;
         }
         frustum = view.Frustum;
+        hidden.Begin(view.ViewProjection, view.Position);
+        if (CullHidden)
+        {
+            blockers.DrawInto(hidden, frustum);
+        }
         var time = (float)(current.Runtime.Time.Time);
         Gather(set, view.Position, gameDelta, time);
 
@@ -235,7 +245,7 @@ public sealed unsafe class SceneDrawer : IDisposable
             var extent = r.Size * Vector3.Abs(t.LossyScale);
             var centre = Vector3.Transform(r.Center, world);
             var radius = extent.Length() / 2;
-            if (!frustum.Intersects(centre, radius))
+            if (!frustum.Intersects(centre, radius) || !hidden.MayBeSeen(centre - new Vector3(radius), centre + new Vector3(radius)))
             {
                 continue;
             }
@@ -259,7 +269,8 @@ public sealed unsafe class SceneDrawer : IDisposable
             // Blended every frame, seen or not, so one turned to mid-change is mid-change.
             var pose = motion.Blend.Next(CharacterPoser.Pose(figure, input, visual.CarriesLantern), input, dt);
             var middle = t.Position + new Vector3(0, figure.Height / 2, 0);
-            if (!frustum.Intersects(middle, figure.Height * 0.75f))
+            var reach = new Vector3(figure.Height / 2);
+            if (!frustum.Intersects(middle, figure.Height * 0.75f) || !hidden.MayBeSeen(middle - reach, middle + reach))
             {
                 continue;
             }
@@ -267,7 +278,6 @@ public sealed unsafe class SceneDrawer : IDisposable
             CharacterRig.Build(figure, visual.CarriesLantern, pose, parts, EyeBlink.Shut(time, RuntimeHelpers.GetHashCode(visual)));
             var (body, glow, face) = characterMeshes.Build(visual, parts);
             var world = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
-            var reach = new Vector3(figure.Height / 2);
             if (body is not null)
             {
                 opaque.Add(new DrawItem(body, EngineMaterial.Plain, EngineColor.White, world, middle - reach, middle + reach));
@@ -346,7 +356,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         var batches = batcher.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
-            if (staticMeshes.TryGetValue(batches[i], out var gpu) && frustum.Intersects(gpu.Lit.Min, gpu.Lit.Max))
+            if (staticMeshes.TryGetValue(batches[i], out var gpu) && frustum.Intersects(gpu.Lit.Min, gpu.Lit.Max) && hidden.MayBeSeen(gpu.Lit.Min, gpu.Lit.Max))
             {
                 visibleBatches.Add((batches[i], gpu));
             }
@@ -424,6 +434,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         batcher.Clear();
         batchVersion = -1;
         occluders = null;
+        blockers = ViewBlockers.None;
         motions.Clear();
         pools.Clear();
         lamps.Clear();
@@ -449,6 +460,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         batchVersion = batcher.Version;
         // The solids that shade the bakes from here on; batches baked before keep the shade they were baked with.
         occluders = StaticOccluders.Of(set.StaticMeshes);
+        blockers = ViewBlockers.Of(set.StaticMeshes);
         staleBatches.Clear();
         foreach (var b in staticMeshes.Keys)
         {

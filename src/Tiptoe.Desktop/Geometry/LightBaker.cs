@@ -9,20 +9,22 @@ namespace Tiptoe.Desktop.Geometry;
 /// <summary>
 /// Bakes the still light of a merged static mesh into a light per vertex (kept beside its colour, as floats,
 /// so light past full is not clipped), so it draws with texture times colour times light and no per-pixel
-/// light. Light is only known at the vertices, so the triangles a lamp reaches are
-/// cut first into pieces no longer than a share of its range (<see cref="EdgeOf"/>): its pool then still
-/// shows as a pool and not as a wash across a whole floor, and a wide lamp, whose light changes slowly,
-/// costs few triangles. Given the still scene's solids, the floors and tops they stand close to are cut
-/// further where their shade bends (see <see cref="StaticOccluders"/>), and every vertex's light carries it.
+/// light. Light is only known at the vertices and drawn straight between them, so a triangle a lamp reaches
+/// is cut while the light at its edges' middles or its centre is not what its corners give between them
+/// (<see cref="Tolerance"/>), and never left longer than the lamp's range, so no pool hides inside one: the
+/// pool shows as a pool, where the light bends, and the flat fall-off at its rim and the open floor beyond
+/// cost no triangles. Given the still scene's solids, the floors and tops they stand close to are cut further
+/// where their shade bends (see <see cref="StaticOccluders"/>), and every vertex's light carries it.
 /// </summary>
 public static class LightBaker
 {
     /// <summary>The shortest edge a cut ever leaves, in world units.</summary>
     public const float MinEdge = 0.75f;
 
-    /// <summary>Pieces per lamp range: a lamp's light is sampled this many times along its radius.</summary>
-    public const float PiecesPerRange = 3f;
+    /// <summary>How far, in light, the straight blend of a triangle's corners may be from the lamps' light at its middles.</summary>
+    public const float Tolerance = 0.03f;
 
+    /// <summary>Halvings a lamp may ask of a triangle: a region's floor down to under a metre.</summary>
     private const int MaxSplits = 4;
 
     /// <summary>Halvings a solid close by may ask of a triangle: a whole region's floor down to about half a metre.</summary>
@@ -30,8 +32,8 @@ public static class LightBaker
 
     private const int VerticesPerTask = 512;
 
-    /// <summary>The longest edge left on a triangle the lamp reaches.</summary>
-    public static float EdgeOf(in LampLight lamp) => MathF.Max(MinEdge, lamp.Range / PiecesPerRange);
+    /// <summary>The longest edge ever left on a triangle the lamp reaches: its pool cannot fall between the corners and middles looked at.</summary>
+    public static float EdgeOf(in LampLight lamp) => MathF.Max(MinEdge, lamp.Range);
 
     /// <summary>
     /// Fills <paramref name="target"/> with <paramref name="source"/>'s triangles, cut where lamps reach, and
@@ -46,15 +48,19 @@ public static class LightBaker
         // Corners the cut shares are made once: a software renderer shades every vertex it is sent on one thread.
         var made = new Dictionary<Corner, int>();
         // Glowing surfaces take no light, so nothing shades them either.
-        var bake = new Baking(target, made, glow ? null : occluders);
+        var bake = new Baking(target, made, glow ? null : occluders, lighting);
         var indices = source.Indices;
         for (var i = 0; i < indices.Length; i += 3)
         {
             var a = Corner.Of(source, indices[i]);
             var b = Corner.Of(source, indices[i + 1]);
             var c = Corner.Of(source, indices[i + 2]);
-            var splits = glow ? 0 : SplitsFor(a.Position, b.Position, c.Position, lamps);
-            if (!Emit(bake, a, b, c, splits, 0))
+            bake.Reaching.Clear();
+            if (!glow)
+            {
+                Reaching(a.Position, b.Position, c.Position, lamps, bake.Reaching);
+            }
+            if (!Emit(bake, a, b, c, 0))
             {
                 return false;
             }
@@ -96,36 +102,68 @@ public static class LightBaker
         output.CopyTo(into);
     }
 
-    /// <summary>How many times to halve a triangle's edges so none is longer than the edge its nearest-sampled lamp asks for.</summary>
-    private static int SplitsFor(Vector3 a, Vector3 b, Vector3 c, ReadOnlySpan<LampLight> lamps)
+    /// <summary>The lamps whose range reaches a triangle's bounds.</summary>
+    private static void Reaching(Vector3 a, Vector3 b, Vector3 c, ReadOnlySpan<LampLight> lamps, List<LampLight> into)
     {
         var min = Vector3.Min(a, Vector3.Min(b, c));
         var max = Vector3.Max(a, Vector3.Max(b, c));
-        var edge = float.MaxValue;
         foreach (ref readonly var lamp in lamps)
         {
             if (Vector3.DistanceSquared(Vector3.Clamp(lamp.Position, min, max), lamp.Position) < lamp.Range * lamp.Range)
             {
-                edge = MathF.Min(edge, EdgeOf(lamp));
+                into.Add(lamp);
             }
         }
-        var longest = MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a)));
-        var splits = 0;
-        while (longest > edge && splits < MaxSplits)
-        {
-            longest /= 2;
-            splits++;
-        }
-        return splits;
     }
 
     /// <summary>
-    /// Adds a triangle, halved <paramref name="splits"/> times for the lamps and on while a solid stands close
-    /// enough to shade it and it is longer than the shading needs. False when the mesh is full.
+    /// Whether the lamps reaching a triangle need it cut: it is longer than a lamp's range, or the light at its
+    /// edges' middles or its centre is further than <see cref="Tolerance"/> from what its corners give there.
     /// </summary>
-    private static bool Emit(Baking bake, in Corner a, in Corner b, in Corner c, int splits, int depth)
+    private static bool LampsBend(Baking bake, in Corner a, in Corner b, in Corner c, int depth)
     {
-        if (splits == 0 && !ShadedFiner(bake, a, b, c, depth))
+        if (bake.Reaching.Count == 0 || depth >= MaxSplits)
+        {
+            return false;
+        }
+        var (pa, pb, pc) = (a.Position, b.Position, c.Position);
+        var longest = MathF.Max(Vector3.Distance(pa, pb), MathF.Max(Vector3.Distance(pb, pc), Vector3.Distance(pc, pa)));
+        if (longest <= MinEdge)
+        {
+            return false;
+        }
+        var lamps = CollectionsMarshal.AsSpan(bake.Reaching);
+        foreach (ref readonly var lamp in lamps)
+        {
+            if (longest > EdgeOf(lamp))
+            {
+                return true;
+            }
+        }
+        var normal = Vector3.Cross(pb - pa, pc - pa);
+        var n = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : a.Normal;
+        var la = StaticLight.At(pa, n, bake.Lighting, lamps, glow: false);
+        var lb = StaticLight.At(pb, n, bake.Lighting, lamps, glow: false);
+        var lc = StaticLight.At(pc, n, bake.Lighting, lamps, glow: false);
+        return Bends(bake, (pa + pb) / 2, n, (la + lb) / 2, lamps)
+            || Bends(bake, (pb + pc) / 2, n, (lb + lc) / 2, lamps)
+            || Bends(bake, (pc + pa) / 2, n, (lc + la) / 2, lamps)
+            || Bends(bake, (pa + pb + pc) / 3, n, (la + lb + lc) / 3, lamps);
+    }
+
+    private static bool Bends(Baking bake, Vector3 point, Vector3 normal, Vector3 between, ReadOnlySpan<LampLight> lamps)
+    {
+        var off = Vector3.Abs(StaticLight.At(point, normal, bake.Lighting, lamps, glow: false) - between);
+        return MathF.Max(off.X, MathF.Max(off.Y, off.Z)) > Tolerance;
+    }
+
+    /// <summary>
+    /// Adds a triangle, halved while the lamps' light bends across it or a solid stands close enough to shade
+    /// it and it is longer than the shading needs. False when the mesh is full.
+    /// </summary>
+    private static bool Emit(Baking bake, in Corner a, in Corner b, in Corner c, int depth)
+    {
+        if (!LampsBend(bake, a, b, c, depth) && !ShadedFiner(bake, a, b, c, depth))
         {
             if (bake.Target.VertexCount + 3 > MeshData.MaxVertices)
             {
@@ -138,11 +176,10 @@ public static class LightBaker
         var ab = Corner.Between(a, b);
         var bc = Corner.Between(b, c);
         var ca = Corner.Between(c, a);
-        var next = Math.Max(splits - 1, 0);
-        return Emit(bake, a, ab, ca, next, depth + 1)
-            && Emit(bake, ab, b, bc, next, depth + 1)
-            && Emit(bake, ca, bc, c, next, depth + 1)
-            && Emit(bake, ab, bc, ca, next, depth + 1);
+        return Emit(bake, a, ab, ca, depth + 1)
+            && Emit(bake, ab, b, bc, depth + 1)
+            && Emit(bake, ca, bc, c, depth + 1)
+            && Emit(bake, ab, bc, ca, depth + 1);
     }
 
     /// <summary>
@@ -203,9 +240,12 @@ public static class LightBaker
     }
 
     /// <summary>What one bake writes into and the light it is made under.</summary>
-    private sealed record Baking(MeshData Target, Dictionary<Corner, int> Made, StaticOccluders? Occluders)
+    private sealed record Baking(MeshData Target, Dictionary<Corner, int> Made, StaticOccluders? Occluders, FrameLighting Lighting)
     {
         public Dictionary<(Vector3, Vector3), float> Openness { get; } = new();
+
+        /// <summary>The lamps that reach the source triangle being cut.</summary>
+        public List<LampLight> Reaching { get; } = new();
     }
 
     /// <summary>A vertex of a triangle being cut: what it carries besides its light.</summary>

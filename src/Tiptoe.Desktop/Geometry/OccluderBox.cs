@@ -25,6 +25,21 @@ public readonly struct OccluderBox
         Max = centre + reach;
     }
 
+    /// <summary>The box's eight corners, corner i at the −/+ end of its own x, y and z by its bits 1, 2 and 4.</summary>
+    public void CornersInto(Span<Vector3> into)
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            into[i] = centre
+                + axisX * ((i & 1) == 0 ? -half.X : half.X)
+                + axisY * ((i & 2) == 0 ? -half.Y : half.Y)
+                + axisZ * ((i & 4) == 0 ? -half.Z : half.Z);
+        }
+    }
+
+    /// <summary>The box's middle size of the three (its whole size, not half): a wall's height, a floor's shorter side.</summary>
+    public float MiddleSize => 2 * (half.X + half.Y + half.Z - MathF.Max(half.X, MathF.Max(half.Y, half.Z)) - MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
+
     /// <summary>Half the box's smallest size.</summary>
     public float ThinnestHalf => MathF.Min(half.X, MathF.Min(half.Y, half.Z));
 

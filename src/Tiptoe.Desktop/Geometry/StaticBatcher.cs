@@ -19,6 +19,9 @@ public sealed class StaticBatcher
     /// <summary>Side of the square regions static geometry is grouped in, in world units.</summary>
     public const float CellSize = 8f;
 
+    /// <summary>Height of the layers the regions are stacked in, about a storey: a floor hides the storey under it.</summary>
+    public const float LayerHeight = 3f;
+
     private static readonly int MaterialCount = Enum.GetValues<Material>().Length;
 
     /// <summary>The group of the materials that share the atlas, after one group per material.</summary>
@@ -145,7 +148,7 @@ public sealed class StaticBatcher
         var material = shared ? Material.Plain : (Material)group;
         var list = byGroup[group];
         list.Clear();
-        var cells = new Dictionary<(int, int), (MeshData Mesh, int Merged)>();
+        var cells = new Dictionary<(int, int, int), (MeshData Mesh, int Merged)>();
         var count = 0;
         for (var i = 0; i < visible.Count; i++)
         {
@@ -198,7 +201,8 @@ public sealed class StaticBatcher
     }
 
     /// <summary>The region a point falls in.</summary>
-    public static (int X, int Z) CellOf(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+    public static (int X, int Y, int Z) CellOf(Vector3 p) =>
+        ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Y / LayerHeight), (int)MathF.Floor(p.Z / CellSize));
 
     /// <summary>
     /// Into how many pieces a long box or plane is cut along its local x and z, so no piece is longer than a

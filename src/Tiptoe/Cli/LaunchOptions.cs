@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     /// <summary>Draws each batch cell's opaque surfaces from one texture atlas, in one call (off unless asked for; see the README).</summary>
     public bool Atlas { get; init; }
 
+    /// <summary>Sends what walls and floors wholly hide to the renderer too (to compare pictures and frames against leaving it out).</summary>
+    public bool SendHidden { get; init; }
+
     public double Seconds { get; init; }
 
     public int Frames { get; init; }

@@ -27,6 +27,7 @@ public static class Usage
           --verbose            echo the debug log to the console
           --dev                switch on the development aids (the screenshot tool: F, I, O, P)
           --atlas              draw each region's opaque surfaces from one texture atlas, one draw call a region
+          --send-hidden        send what walls and floors wholly hide to the renderer too (for comparisons)
           -h, --help           this text
         """;
 }

@@ -56,6 +56,7 @@ public static class WindowedGame
             FullscreenWanted = tour is null ? () => setup.Prefs.HasKey(PrefKeys.Fullscreen) ? setup.Prefs.GetFlag(PrefKeys.Fullscreen) : null : null,
             VSync = tour is null,
             ShareAtlas = options.Atlas,
+            CullHidden = !options.SendHidden,
             // Measurements and pictures are of the full-size view.
             RenderScale = tour is null ? () => Game.menus.RenderScaleSetting.StoredShare(setup.Prefs) : null,
         });

@@ -68,6 +68,19 @@ public class LightBakerTests
         Assert.True(LightBaker.Bake(lit, baked, light, AmbientOnly, [lamp], glow: false));
         Assert.Equal(baked.VertexCount, light.Count);
         Assert.All(Edges(baked), length => Assert.True(length <= LightBaker.EdgeOf(lamp) + 1e-4f, $"edge of {length}"));
+        // Drawn straight between the corners, the pool is the lamp's light everywhere on the floor, give or take
+        // twice the tolerance (right under the lamp the cuts stop at the shortest edge); cut only where it bends, the floor costs far fewer triangles than cut evenly to a third
+        // of the lamp's range (two triangles halved four times each: 512).
+        var random = new Random(7);
+        for (var i = 0; i < 400; i++)
+        {
+            var at = new Vector3(random.NextSingle() * 8, 0, random.NextSingle() * 8);
+            var exact = StaticLight.At(at, Vector3.UnitY, AmbientOnly, [lamp], glow: false);
+            var drawn = Interpolated(baked, light, at);
+            var off = Vector3.Abs(exact - drawn);
+            Assert.True(MathF.Max(off.X, MathF.Max(off.Y, off.Z)) <= 2 * LightBaker.Tolerance, $"at {at}: {drawn}, not {exact}");
+        }
+        Assert.InRange(baked.TriangleCount, 3, 256);
         var under = Nearest(baked, new Vector3(4, 0, 4));
         var corner = Nearest(baked, new Vector3(0, 0, 0));
         // Light 0.2 + (1 − 1/6.25)² = 0.9056, past the shoulder: 0.857; each channel keeps its tint's share.
@@ -114,6 +127,26 @@ public class LightBakerTests
             edges.AddRange([Vector3.Distance(a, b), Vector3.Distance(b, c), Vector3.Distance(c, a)]);
         }
         return edges;
+    }
+
+    /// <summary>The light a floor's baked mesh draws at a point of it, blended straight between the corners of the triangle it falls in.</summary>
+    private static Vector3 Interpolated(MeshData mesh, List<Vector4> light, Vector3 at)
+    {
+        var i = mesh.Indices;
+        for (var t = 0; t < i.Length; t += 3)
+        {
+            var (a, b, c) = (mesh.PositionOf(i[t]), mesh.PositionOf(i[t + 1]), mesh.PositionOf(i[t + 2]));
+            var area = (b.X - a.X) * (c.Z - a.Z) - (b.Z - a.Z) * (c.X - a.X);
+            var wa = ((b.X - at.X) * (c.Z - at.Z) - (b.Z - at.Z) * (c.X - at.X)) / area;
+            var wb = ((c.X - at.X) * (a.Z - at.Z) - (c.Z - at.Z) * (a.X - at.X)) / area;
+            var wc = 1 - wa - wb;
+            if (wa >= -1e-5f && wb >= -1e-5f && wc >= -1e-5f)
+            {
+                var l = light[i[t]] * wa + light[i[t + 1]] * wb + light[i[t + 2]] * wc;
+                return new Vector3(l.X, l.Y, l.Z);
+            }
+        }
+        throw new Xunit.Sdk.XunitException($"no triangle under {at}");
     }
 
     private static int Nearest(MeshData mesh, Vector3 to)

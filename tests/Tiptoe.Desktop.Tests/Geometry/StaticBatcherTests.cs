@@ -30,6 +30,21 @@ public class StaticBatcherTests
     }
 
     [Fact]
+    public void The_storeys_of_one_region_are_batches_of_their_own_so_a_floor_can_hide_the_one_under_it()
+    {
+        using var world = new SceneFixture(scene =>
+        {
+            Add(scene, "Kitchen table", new Vector3(2, 0.5f, 2), Material.Wood);
+            Add(scene, "Bed", new Vector3(2, 3.6f, 2), Material.Wood);
+        });
+        var batches = Batch(world.Scene).Batches;
+
+        Assert.Equal(2, batches.Count);
+        Assert.Single(batches, b => b.Mesh.Max.Y < StaticBatcher.LayerHeight);
+        Assert.Single(batches, b => b.Mesh.Min.Y > StaticBatcher.LayerHeight);
+    }
+
+    [Fact]
     public void A_steady_frame_merges_nothing_and_a_change_merges_only_its_material()
     {
         GameObject? door = null;

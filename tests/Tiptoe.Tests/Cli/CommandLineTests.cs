@@ -16,8 +16,8 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = CommandLine.Parse(["--scene", "MainMenu", "--prefs", "/tmp/p", "--width", "1920", "--height", "1080", "--fullscreen", "--verbose", "--dev", "--atlas"]);
-        Assert.Equal(("MainMenu", "/tmp/p", 1920, 1080, true, true, true, true), (o.Scene, o.PrefsDirectory, o.Width, o.Height, o.Fullscreen, o.Verbose, o.Dev, o.Atlas));
+        var o = CommandLine.Parse(["--scene", "MainMenu", "--prefs", "/tmp/p", "--width", "1920", "--height", "1080", "--fullscreen", "--verbose", "--dev", "--atlas", "--send-hidden"]);
+        Assert.Equal(("MainMenu", "/tmp/p", 1920, 1080, true, true, true, true, true), (o.Scene, o.PrefsDirectory, o.Width, o.Height, o.Fullscreen, o.Verbose, o.Dev, o.Atlas, o.SendHidden));
     }
 
     [Theory]
