@@ -1,13 +1,16 @@
 namespace Tiptoe.Engine.Physics;
 
 /// <summary>A trigger volume and a body shape overlapping it, ordered by the shapes' creation order.</summary>
+/// <remarks>
+/// The order is kept in the pair itself: sorting a crowd's thousands of contacts every step then reads
+/// the pairs alone instead of visiting both shapes for every comparison.
+/// </remarks>
 internal readonly record struct ContactPair(Collider Trigger, Collider Body) : IComparable<ContactPair>
 {
-    public int CompareTo(ContactPair other)
-    {
-        var byTrigger = Trigger.Id.CompareTo(other.Trigger.Id);
-        return byTrigger != 0 ? byTrigger : Body.Id.CompareTo(other.Body.Id);
-    }
+    /// <summary>The trigger's creation order, then the body's: ids are positive, so the packed value sorts the same.</summary>
+    private readonly long order = ((long)Trigger.Id << 32) | (uint)Body.Id;
+
+    public int CompareTo(ContactPair other) => order.CompareTo(other.order);
 
     public bool Involves(Collider shape) => Trigger == shape || Body == shape;
 

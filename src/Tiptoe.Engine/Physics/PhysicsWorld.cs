@@ -34,6 +34,13 @@ public sealed class PhysicsWorld
 
     /// <summary>The shapes on objects with a <see cref="Body"/>: a step looks for trigger contacts of these only, not of every wall.</summary>
     private readonly List<Collider> bodyShapes = new();
+
+    /// <summary>
+    /// The world bounds of each of <see cref="bodyShapes"/>, slot for slot, brought up to date by every sync:
+    /// a step reads a crowd's bounds from here, one small record after another, and visits a body's shape
+    /// and object only when a trigger volume is near it.
+    /// </summary>
+    private Bounds[] bodyBounds = new Bounds[16];
     private readonly TriggerContacts contacts = new();
     private readonly List<Collider> scratch = new();
     private readonly List<Collider> moved = new();
@@ -211,6 +218,7 @@ public sealed class PhysicsWorld
         {
             var lastBody = bodyShapes[^1];
             bodyShapes[shape.BodySlot] = lastBody;
+            bodyBounds[shape.BodySlot] = bodyBounds[bodyShapes.Count - 1];
             lastBody.BodySlot = shape.BodySlot;
             bodyShapes.RemoveAt(bodyShapes.Count - 1);
             shape.BodySlot = -1;
@@ -239,6 +247,11 @@ public sealed class PhysicsWorld
         {
             shape.BodySlot = bodyShapes.Count;
             bodyShapes.Add(shape);
+            if (bodyBounds.Length < bodyShapes.Count)
+            {
+                Array.Resize(ref bodyBounds, bodyBounds.Length * 2);
+            }
+            bodyBounds[shape.BodySlot] = shape.WorldBounds;
         }
     }
 
@@ -253,19 +266,15 @@ public sealed class PhysicsWorld
         contacts.BeginStep();
         for (var i = 0; i < bodyShapes.Count; i++)
         {
-            var body = bodyShapes[i];
-            if (!body.ActsAsBody)
-            {
-                continue;
-            }
-            var bounds = body.WorldBounds;
+            var bounds = bodyBounds[i];
             var mark = ++stamp;
+            var near = new NearBody(bodyShapes[i], bounds);
             var footprint = triggers.FootprintOf(bounds);
             if (footprint.Large)
             {
                 foreach (var shape in shapes)
                 {
-                    Consider(shape, body, bounds, mark);
+                    Consider(shape, ref near, mark);
                 }
             }
             else
@@ -281,14 +290,14 @@ public sealed class PhysicsWorld
                         }
                         for (var k = 0; k < cell.Count; k++)
                         {
-                            Consider(cell[k], body, bounds, mark);
+                            Consider(cell[k], ref near, mark);
                         }
                     }
                 }
                 var large = triggers.Large;
                 for (var k = 0; k < large.Count; k++)
                 {
-                    Consider(large[k], body, bounds, mark);
+                    Consider(large[k], ref near, mark);
                 }
             }
         }
@@ -331,6 +340,10 @@ public sealed class PhysicsWorld
                 continue;
             }
             shape.Refresh();
+            if (shape.BodySlot >= 0)
+            {
+                bodyBounds[shape.BodySlot] = shape.WorldBounds;
+            }
             if (shape.Rebuilds != shape.FiledRebuilds || shape.FiledAsTrigger != shape.IsTrigger)
             {
                 File(shape);
@@ -361,18 +374,19 @@ public sealed class PhysicsWorld
 
     private SpatialGrid GridOf(bool trigger) => trigger ? triggers : solids;
 
-    private void Consider(Collider trigger, Collider body, Bounds bounds, int mark)
+    private void Consider(Collider trigger, ref NearBody near, int mark)
     {
         if (trigger.VisitStamp == mark)
         {
             return;
         }
         trigger.VisitStamp = mark;
-        if (!trigger.IsTrigger || trigger.GameObject == body.GameObject || !trigger.IsLive)
+        if (!trigger.IsTrigger || !trigger.IsLive || !near.Bounds.Intersects(trigger.WorldBounds) || !near.Acts)
         {
             return;
         }
-        if (bounds.Intersects(trigger.WorldBounds) && ShapeOverlap.Test(trigger, body))
+        var body = near.Shape;
+        if (trigger.GameObject != body.GameObject && ShapeOverlap.Test(trigger, body))
         {
             contacts.Add(trigger, body);
         }

@@ -8,8 +8,11 @@ namespace Tiptoe.Engine.Scenes;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
-    private List<IPlacementListener>? listeners;
+    // A crowd moves thousands of placements a frame, most with no children and one listener (their
+    // shape): both are then told of a move from fields of the placement itself, without visiting a list.
+    private List<Transform>? children;
+    private IPlacementListener? listener;
+    private List<IPlacementListener>? moreListeners;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -23,9 +26,9 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public int ChildCount => children.Count;
+    public int ChildCount => children?.Count ?? 0;
 
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)children ?? [];
 
     /// <summary>Bumped on every change of this placement or one of its ancestors' (for caches).</summary>
     public int Version { get; private set; }
@@ -100,11 +103,15 @@ public sealed class Transform
 
     public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => (children ?? throw new ArgumentOutOfRangeException(nameof(index), index, "no children"))[index];
 
     /// <summary>The first direct child of that name, inactive children included.</summary>
     public Transform? Find(string name)
     {
+        if (children is null)
+        {
+            return null;
+        }
         foreach (var child in children)
         {
             if (child.GameObject.Name == name)
@@ -115,7 +122,7 @@ public sealed class Transform
         return null;
     }
 
-    public int GetSiblingIndex() => Parent is null ? GameObject.Scene.RootIndexOf(GameObject) : Parent.children.IndexOf(this);
+    public int GetSiblingIndex() => Parent is null ? GameObject.Scene.RootIndexOf(GameObject) : Parent.children!.IndexOf(this);
 
     public bool IsChildOf(Transform other)
     {
@@ -154,7 +161,7 @@ public sealed class Transform
         }
         else
         {
-            Parent.children.Remove(this);
+            Parent.children?.Remove(this);
         }
         Parent = parent;
         if (parent is null)
@@ -163,7 +170,7 @@ public sealed class Transform
         }
         else
         {
-            parent.children.Add(this);
+            (parent.children ??= new()).Add(this);
         }
         if (keepWorld)
         {
@@ -180,35 +187,65 @@ public sealed class Transform
     }
 
     /// <summary>Has <paramref name="listener"/> told of every change of this world placement from now on.</summary>
-    internal void Listen(IPlacementListener listener) => (listeners ??= new List<IPlacementListener>(1)).Add(listener);
+    internal void Listen(IPlacementListener newcomer)
+    {
+        if (listener is null)
+        {
+            listener = newcomer;
+        }
+        else
+        {
+            (moreListeners ??= new List<IPlacementListener>(1)).Add(newcomer);
+        }
+    }
 
-    internal void StopListening(IPlacementListener listener) => listeners?.Remove(listener);
+    /// <summary>Stops telling <paramref name="leaver"/>; the others are told in the order they began listening.</summary>
+    internal void StopListening(IPlacementListener leaver)
+    {
+        if (listener != leaver)
+        {
+            moreListeners?.Remove(leaver);
+        }
+        else if (moreListeners is { Count: > 0 })
+        {
+            listener = moreListeners[0];
+            moreListeners.RemoveAt(0);
+        }
+        else
+        {
+            listener = null;
+        }
+    }
 
     internal void AttachTo(Transform parent)
     {
         Parent = parent;
-        parent.children.Add(this);
+        (parent.children ??= new()).Add(this);
     }
 
     internal void Detach()
     {
-        Parent?.children.Remove(this);
+        Parent?.children?.Remove(this);
         Parent = null;
     }
 
     private void Touch()
     {
         Version++;
-        if (listeners is not null)
+        listener?.PlacementChanged();
+        if (moreListeners is not null)
         {
-            for (var i = 0; i < listeners.Count; i++)
+            for (var i = 0; i < moreListeners.Count; i++)
             {
-                listeners[i].PlacementChanged();
+                moreListeners[i].PlacementChanged();
             }
         }
-        foreach (var child in children)
+        if (children is not null)
         {
-            child.Touch();
+            foreach (var child in children)
+            {
+                child.Touch();
+            }
         }
     }
 }

@@ -119,6 +119,45 @@ public class MovedShapeTests
     }
 
     [Fact]
+    public void Every_shape_of_an_object_and_of_its_children_follows_it_also_after_some_children_are_gone()
+    {
+        GameObject root = null!;
+        var children = new List<GameObject>();
+        using var world = new EngineWorld(s =>
+        {
+            root = s.CreateObject("Cart");
+            root.Layer = CrateLayerNumber;
+            root.Transform.Position = Before;
+            root.AddComponent<BoxCollider>();
+            root.AddComponent<SphereCollider>();
+            root.AddComponent<CapsuleCollider>().IsTrigger = true;
+            for (var i = 0; i < 3; i++)
+            {
+                var child = s.CreateObject($"Wheel{i}", root);
+                child.Layer = CrateLayerNumber;
+                child.AddComponent<SphereCollider>().Radius = 0.2f;
+                children.Add(child);
+            }
+        });
+        world.Load();
+        var physics = world.Runtime.Physics;
+        string[] Found(Vector3 at) => physics.OverlapSphere(at, 1f, CrateLayer).Select(c => $"{c.GameObject.Name}:{c.GetType().Name}").ToArray();
+        string[] all = ["Cart:BoxCollider", "Cart:SphereCollider", "Cart:CapsuleCollider", "Wheel0:SphereCollider", "Wheel1:SphereCollider", "Wheel2:SphereCollider"];
+        Assert.Equal(all, Found(Before));
+
+        root.Transform.Position = After;
+        Assert.Equal(all, Found(After));
+        Assert.Empty(Found(Before));
+
+        world.Scene.Remove(children[0]);
+        world.Runtime.Step();
+        root.Transform.Position = Before;
+        Assert.Equal(all.Where(name => !name.StartsWith("Wheel0", StringComparison.Ordinal)), Found(Before));
+        Assert.Empty(Found(After));
+        Assert.Equal(2, root.Transform.ChildCount);
+    }
+
+    [Fact]
     public void A_shape_moved_and_then_removed_is_gone()
     {
         var rig = Rig(new List<string>());

@@ -238,6 +238,99 @@ public class TriggerReportTests
         Assert.NotEmpty(inside);
     }
 
+    [Fact]
+    public void A_crowd_that_loses_gains_and_switches_off_bodies_as_it_moves_keeps_each_body_its_own_reports()
+    {
+        // Bodies taken out swap places with others in the world's lists: whoever is moved into a freed place
+        // must bring its own whereabouts, or a volume reports the wrong body (or none) as the crowd walks on.
+        var random = new Random(99);
+        var volumes = new List<Collider>();
+        var bodies = new List<GameObject>();
+        var made = 0;
+        GameObject NewBody(Scene s)
+        {
+            var go = s.CreateObject($"B{made}");
+            go.Transform.Position = RandomPoint(random, 12);
+            if (made++ % 2 == 0)
+            {
+                go.AddComponent<SphereCollider>().Radius = 0.3f;
+            }
+            else
+            {
+                go.AddComponent<CapsuleCollider>();
+            }
+            go.AddComponent<Body>();
+            TriggerRecorder.On(go, log);
+            return go;
+        }
+        using var world = new EngineWorld(s =>
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                var volume = Volume(s, $"V{i}", RandomPoint(random, 12), new Vector3(2 + (float)random.NextDouble() * 4, 2, 2 + (float)random.NextDouble() * 4));
+                volumes.Add(volume.GetComponent<BoxCollider>()!);
+            }
+            for (var i = 0; i < 30; i++)
+            {
+                bodies.Add(NewBody(s));
+            }
+        });
+        world.Load();
+
+        var inside = new HashSet<string>();
+        var entries = 0;
+        for (var step = 0; step < 60; step++)
+        {
+            var gone = bodies[random.Next(bodies.Count)];
+            world.Scene.Remove(gone);
+            bodies.Remove(gone);
+            inside.RemoveWhere(pair => pair.EndsWith($"/{gone.Name}", StringComparison.Ordinal));
+            if (step % 3 != 0)
+            {
+                bodies.Add(NewBody(world.Scene));
+            }
+            var switched = bodies[random.Next(bodies.Count)].GetComponent<Body>()!;
+            switched.Enabled = !switched.Enabled;
+            if (!switched.Enabled)
+            {
+                inside.RemoveWhere(pair => pair.EndsWith($"/{switched.GameObject.Name}", StringComparison.Ordinal));
+            }
+            // Half the crowd stands still each step: what the world keeps of a body must hold without a move to renew it.
+            foreach (var body in bodies.Where(_ => random.Next(2) == 0))
+            {
+                var to = body.Transform.Position + new Vector3((float)random.NextDouble() * 3 - 1.5f, 0, (float)random.NextDouble() * 3 - 1.5f);
+                body.Transform.Position = Vector3.Clamp(to, new Vector3(-12), new Vector3(12));
+            }
+            foreach (var entry in Reports(world).Where(e => e.StartsWith('V')))
+            {
+                var (who, what) = (entry[..entry.IndexOf('.', StringComparison.Ordinal)], entry[(entry.IndexOf('.', StringComparison.Ordinal) + 1)..]);
+                var other = what[(what.IndexOf(':', StringComparison.Ordinal) + 1)..];
+                if (what.StartsWith("Enter", StringComparison.Ordinal))
+                {
+                    Assert.True(inside.Add($"{who}/{other}"), $"{who} reported a second entry of {other}");
+                    entries++;
+                }
+                else if (what.StartsWith("Exit", StringComparison.Ordinal))
+                {
+                    Assert.True(inside.Remove($"{who}/{other}"), $"{who} reported {other} leaving without entering");
+                }
+            }
+            var expected = new HashSet<string>();
+            foreach (var volume in volumes)
+            {
+                foreach (var body in bodies.Where(b => !b.IsRemoved && b.GetComponent<Body>()!.Enabled))
+                {
+                    if (volume.Overlaps(body.GetComponent<Collider>()!))
+                    {
+                        expected.Add($"{volume.GameObject.Name}/{body.Name}");
+                    }
+                }
+            }
+            Assert.Equal(expected.Order(), inside.Order());
+        }
+        Assert.True(entries >= 20, $"only {entries} entries: the crowd hardly met the volumes");
+    }
+
     private List<string> Reports(EngineWorld world)
     {
         log.Clear();
