@@ -259,19 +259,39 @@ public sealed class NavAgent : Behaviour
             speed = 0;
         }
         Velocity = (moved - position) / dt;
-        if (UpdatePosition)
-        {
-            Transform.Position = moved;
-        }
         lastPosition = UpdatePosition ? moved : position;
         simulated = true;
-        if (UpdateRotation && Velocity.LengthSquared() > 1e-4f)
+        Place(moved != position && UpdatePosition, moved, dt);
+    }
+
+    /// <summary>
+    /// Writes the frame's walk and turn to the object in one change (its shapes and children hear of it
+    /// once), and nothing at all for an agent that neither moved nor turned.
+    /// </summary>
+    private void Place(bool move, Vector3 moved, float dt)
+    {
+        var turn = UpdateRotation && Velocity.LengthSquared() > 1e-4f;
+        if (!turn)
         {
-            var targetYaw = MathF.Atan2(Velocity.X, Velocity.Z) * (180f / MathF.PI);
-            var current = Transform.Yaw;
-            var delta = ((targetYaw - current + 540f) % 360f) - 180f;
-            var maxTurn = AngularSpeed * dt;
-            Transform.Yaw = current + Math.Clamp(delta, -maxTurn, maxTurn);
+            if (move)
+            {
+                Transform.Position = moved;
+            }
+            return;
+        }
+        var targetYaw = MathF.Atan2(Velocity.X, Velocity.Z) * (180f / MathF.PI);
+        var current = Transform.Yaw;
+        var delta = ((targetYaw - current + 540f) % 360f) - 180f;
+        var maxTurn = AngularSpeed * dt;
+        var yaw = current + Math.Clamp(delta, -maxTurn, maxTurn);
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * (MathF.PI / 180f));
+        if (move)
+        {
+            Transform.SetPositionAndRotation(moved, rotation);
+        }
+        else
+        {
+            Transform.Rotation = rotation;
         }
     }
 

@@ -136,8 +136,16 @@ public sealed class Transform
         return false;
     }
 
+    /// <summary>Places and turns this placement at once: its listeners and children hear of it once, not twice.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        if (Parent is null)
+        {
+            localPosition = position;
+            localRotation = Quaternion.Normalize(rotation);
+            Touch();
+            return;
+        }
         Position = position;
         Rotation = rotation;
     }

@@ -44,6 +44,42 @@ public class TransformTests
         Assert.Single(physics.OverlapSphere(new Vector3(50, 0, 0), 1, LayerMask.All));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Placing_and_turning_at_once_ends_where_one_after_the_other_does_and_its_shapes_follow(bool underATurnedParent)
+    {
+        GameObject together = null!, apart = null!;
+        using var world = new EngineWorld(s =>
+        {
+            var parent = underATurnedParent ? s.CreateObject("Parent") : null;
+            if (parent is not null)
+            {
+                parent.Transform.Position = new Vector3(3, 0, -2);
+                parent.Transform.Yaw = 30;
+            }
+            together = s.CreateObject("Together", parent);
+            together.AddComponent<SphereCollider>().Radius = 0.5f;
+            s.CreateObject("Wheel", together).AddComponent<SphereCollider>().Radius = 0.2f;
+            apart = s.CreateObject("Apart", parent);
+        });
+        world.Load();
+        var physics = world.Runtime.Physics;
+        var to = new Vector3(20, 0, 5);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
+        var version = together.Transform.Version;
+
+        together.Transform.SetPositionAndRotation(to, turn);
+        apart.Transform.Position = to;
+        apart.Transform.Rotation = turn;
+
+        AssertNear(apart.Transform.Position, together.Transform.Position);
+        Assert.Equal(apart.Transform.Yaw, together.Transform.Yaw, 3);
+        Assert.True(together.Transform.Version > version);
+        Assert.Equal(["Together", "Wheel"], physics.OverlapSphere(to, 0.1f, LayerMask.All).Select(c => c.GameObject.Name));
+        Assert.Empty(physics.OverlapSphere(Vector3.Zero, 1f, LayerMask.All));
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
