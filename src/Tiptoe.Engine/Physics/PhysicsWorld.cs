@@ -320,6 +320,9 @@ public sealed class PhysicsWorld
         return count;
     }
 
+    /// <summary>Broad-phase cells kept by hash outside the grids' dense windows (each costs a lookup per visit).</summary>
+    internal int CellsOutsideWindow => solids.CellsOutsideWindow + triggers.CellsOutsideWindow;
+
     /// <summary>Puts a shape whose placement or settings changed on the list the next sync refiles.</summary>
     internal void Moved(Collider shape)
     {

@@ -9,8 +9,10 @@ namespace Tiptoe.Engine.Physics;
 /// Cells live in a dense window that grows (by half again at a time) to cover every shape filed,
 /// with all its cell lists made when it grows: once a level's walls and furniture are filed, bodies
 /// walking anywhere among them are filed without allocating, and a cell is found by index, not hash.
-/// A shape far outside a window that would grow beyond <see cref="MaxWindowCells"/> is filed in cells
-/// kept by hash instead, so a stray object at the far end of the world costs little.
+/// Where growing by half would pass <see cref="MaxWindowCells"/>, the window takes in only the cells ever
+/// used and the new footprint, so a level that fits is held whole whichever way it was filed. A shape far
+/// outside even that is filed in cells kept by hash instead, so a stray object at the far end of the
+/// world costs little.
 /// <para>
 /// Taking a shape out of a cell is a swap with the cell's last member. In a cell of a few shapes the
 /// shape is found by looking through the list, which touches nothing but the list; in a crowded one
@@ -64,6 +66,9 @@ internal sealed class SpatialGrid
     public int UsedMaxX { get; private set; } = int.MinValue;
 
     public int UsedMaxZ { get; private set; } = int.MinValue;
+
+    /// <summary>Cells kept by hash, outside the dense window.</summary>
+    public int CellsOutsideWindow => outliers.Count;
 
     public int Cell(float coordinate) => (int)MathF.Floor(coordinate * inverseCellSize);
 
@@ -174,12 +179,30 @@ internal sealed class SpatialGrid
             x1 = footprint.MaxX >= windowX + windowWidth ? Math.Max(footprint.MaxX, windowX + windowWidth - 1 + growX) : windowX + windowWidth - 1;
             z1 = footprint.MaxZ >= windowZ + windowDepth ? Math.Max(footprint.MaxZ, windowZ + windowDepth - 1 + growZ) : windowZ + windowDepth - 1;
         }
-        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxWindowCells)
+        if (!Fits(x0, z0, x1, z1) && windowWidth > 0)
+        {
+            // Growing by half would overshoot the limit, though the level may still fit: take in just the
+            // cells ever used and the footprint (with a margin where there is room), dropping window cells
+            // that never held anything, or a level filed from one side to the other leaves its far side to
+            // the hashed cells while the window has room to spare.
+            var (tx0, tz0) = (Math.Min(footprint.MinX, UsedMinX), Math.Min(footprint.MinZ, UsedMinZ));
+            var (tx1, tz1) = (Math.Max(footprint.MaxX, UsedMaxX), Math.Max(footprint.MaxZ, UsedMaxZ));
+            // The widest margin that fits, so a body walking out into new ground does not rebuild the window every few cells.
+            var margin = 8 * Margin;
+            while (margin > 0 && !Fits(tx0 - margin, tz0 - margin, tx1 + margin, tz1 + margin))
+            {
+                margin /= 2;
+            }
+            (x0, z0, x1, z1) = (tx0 - margin, tz0 - margin, tx1 + margin, tz1 + margin);
+        }
+        if (!Fits(x0, z0, x1, z1))
         {
             return;
         }
         Rebuild(x0, z0, x1 - x0 + 1, z1 - z0 + 1);
     }
+
+    private static bool Fits(int x0, int z0, int x1, int z1) => (long)(x1 - x0 + 1) * (z1 - z0 + 1) <= MaxWindowCells;
 
     private void Rebuild(int x0, int z0, int width, int depth)
     {
