@@ -84,10 +84,9 @@ public sealed class DesktopOptions
 
     /// <summary>
     /// Whether the opaque repeating materials of each static batch cell are drawn from one texture atlas as one
-    /// mesh, one draw call a cell. On: with the hidden rooms left unsent, the street's views are draw calls as
-    /// much as triangles, and the atlas takes their slowest frames down by a few milliseconds.
+    /// mesh, one draw call a cell. Off: on this machine it halved the calls without lowering the frame.
     /// </summary>
-    public bool ShareAtlas { get; init; } = true;
+    public bool ShareAtlas { get; init; }
 
     /// <summary>Whether what the walls and floors wholly hide is left unsent; off only to compare pictures or frames against sending it.</summary>
     public bool CullHidden { get; init; } = true;

@@ -61,9 +61,6 @@ public static class CommandLine
                 case "--atlas":
                     options = options with { Atlas = true };
                     break;
-                case "--no-atlas":
-                    options = options with { Atlas = false };
-                    break;
                 case "--send-hidden":
                     options = options with { SendHidden = true };
                     break;

@@ -22,8 +22,8 @@ public sealed record LaunchOptions
 
     public bool Dev { get; init; }
 
-    /// <summary>Draws each batch cell's opaque surfaces from one texture atlas, in one call (on unless switched off; see the README).</summary>
-    public bool Atlas { get; init; } = true;
+    /// <summary>Draws each batch cell's opaque surfaces from one texture atlas, in one call (off unless asked for; see the README).</summary>
+    public bool Atlas { get; init; }
 
     /// <summary>Sends what walls and floors wholly hide to the renderer too (to compare pictures and frames against leaving it out).</summary>
     public bool SendHidden { get; init; }

@@ -26,7 +26,7 @@ public static class Usage
           --fullscreen         start in fullscreen (F11 toggles)
           --verbose            echo the debug log to the console
           --dev                switch on the development aids (the screenshot tool: F, I, O, P)
-          --no-atlas           draw each region's materials from their own textures, a call each (the atlas is the default)
+          --atlas              draw each region's opaque surfaces from one texture atlas, one draw call a region
           --send-hidden        send what walls and floors wholly hide to the renderer too (for comparisons)
           -h, --help           this text
         """;

@@ -13,12 +13,6 @@ public class CommandLineTests
         Assert.Equal((1280, 720), (o.Width, o.Height));
     }
 
-    [Theory]
-    [InlineData(new string[0], true)]
-    [InlineData(new[] { "--no-atlas" }, false)]
-    [InlineData(new[] { "--no-atlas", "--atlas" }, true)]
-    public void The_atlas_is_on_unless_switched_off(string[] args, bool atlas) => Assert.Equal(atlas, CommandLine.Parse(args).Atlas);
-
     [Fact]
     public void Every_option_is_read()
     {
