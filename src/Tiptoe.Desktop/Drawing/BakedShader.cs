@@ -28,6 +28,9 @@ public sealed class BakedShader : IDisposable
         out vec4 fragColor;
         out vec3 fragLight;
         out float fragFog;
+        #ifdef FADE
+        out float fragDetail;
+        #endif
         #ifdef LAMPS
         out vec3 fragPosition;
         out vec3 fragNormal;
@@ -43,8 +46,12 @@ public sealed class BakedShader : IDisposable
         void main()
         {
             vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
-            float f = length(viewPos - world) * fogDensity;
+            float away = length(viewPos - world);
+            float f = away * fogDensity;
             fragFog = exp(-f * f);
+            #ifdef FADE
+            fragDetail = 1.0 - smoothstep(FADE_FROM, FADE_TO, away);
+            #endif
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragLight = vertexTangent.rgb;
@@ -69,6 +76,10 @@ public sealed class BakedShader : IDisposable
         in vec4 fragColor;
         in vec3 fragLight;
         in float fragFog;
+        #ifdef FADE
+        in float fragDetail;
+        uniform vec4 meanColor;
+        #endif
         #ifdef LAMPS
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -88,7 +99,11 @@ public sealed class BakedShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+            #if defined(FADE)
+            vec4 albedo = mix(meanColor, texture(texture0, fragTexCoord), fragDetail) * colDiffuse * fragColor;
+            #else
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            #endif
             vec3 light = fragLight;
             #if defined(LAMPS) || defined(ONE_LAMP)
             #ifdef LAMPS
@@ -118,11 +133,51 @@ public sealed class BakedShader : IDisposable
         }
         """;
 
-    private readonly int viewPos, fogColor, fogDensity;
+    /// <summary>
+    /// Past the fade the texture is its mean colour and the light is the baked light alone, both known at the
+    /// vertices: the whole colour, fog and all, is worked out there and only blended across the triangle.
+    /// </summary>
+    private const string FarVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        in vec4 vertexTangent;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform vec3 viewPos;
+        uniform float fogDensity;
+        uniform vec3 fogColor;
+        uniform vec4 meanColor;
+        uniform vec4 colDiffuse;
+        out vec4 fragColor;
+        invariant gl_Position;
+        void main()
+        {
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            float f = length(viewPos - world) * fogDensity;
+            vec4 albedo = meanColor * colDiffuse * vertexColor;
+            fragColor = vec4(mix(fogColor, albedo.rgb * vertexTangent.rgb, exp(-f * f)), albedo.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FarFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    private readonly int viewPos, fogColor, fogDensity, meanColor;
     private readonly LampUniforms? lamps;
 
-    /// <param name="atlas">The atlas the batches' textures are tiles of; null reads the material's own texture.</param>
-    public BakedShader(MovingLamps moving, TileAtlasLayout? atlas = null)
+    /// <param name="atlas">The atlas the batches' textures are tiles of; null reads the material's own texture
+    /// (and fades it into its mean colour with distance, see <see cref="DistantDetail"/>).</param>
+    /// <param name="far">Draws with the mean colour alone, reading no texture: for batches wholly past the fade.</param>
+    public BakedShader(MovingLamps moving, TileAtlasLayout? atlas = null, bool far = false)
     {
         var withLamps = moving == MovingLamps.Several;
         var defines = moving switch
@@ -131,6 +186,10 @@ public sealed class BakedShader : IDisposable
             MovingLamps.One => "#version 330\n#define ONE_LAMP",
             _ => "#version 330",
         };
+        if (atlas is null)
+        {
+            defines += FormattableString.Invariant($"\n#define FADE\n#define FADE_FROM {DistantDetail.FadeFrom:0.0###}\n#define FADE_TO {DistantDetail.FadeTo:0.0###}");
+        }
         var vertex = Vertex.Replace("#version 330", defines, StringComparison.Ordinal);
         var fragment = Fragment.Replace("#version 330", defines, StringComparison.Ordinal)
             .Replace("DECLARATIONS", withLamps ? LampUniforms.Declarations : "", StringComparison.Ordinal);
@@ -138,6 +197,14 @@ public sealed class BakedShader : IDisposable
         {
             vertex = TileAtlasShading.Vertex(vertex, atlas);
             fragment = TileAtlasShading.Fragment(fragment, atlas);
+        }
+        if (far)
+        {
+            if (moving != MovingLamps.None || atlas is not null)
+            {
+                throw new ArgumentException("the far variant takes no moving lamps and reads no atlas", nameof(far));
+            }
+            (vertex, fragment) = (FarVertex, FarFragment);
         }
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(Shader))
@@ -151,6 +218,7 @@ public sealed class BakedShader : IDisposable
         viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        meanColor = Raylib.GetShaderLocation(Shader, "meanColor");
         lamps = moving == MovingLamps.None ? null : new LampUniforms(Shader);
     }
 
@@ -163,6 +231,15 @@ public sealed class BakedShader : IDisposable
         Raylib.SetShaderValue(Shader, fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
         lamps?.Reset();
+    }
+
+    /// <summary>Sets the mean colour of the next draw's texture (read past the fade; nothing for the atlas's variants).</summary>
+    public void SetMean(System.Numerics.Vector4 mean)
+    {
+        if (meanColor >= 0)
+        {
+            Raylib.SetShaderValue(Shader, meanColor, mean, ShaderUniformDataType.Vec4);
+        }
     }
 
     /// <summary>Sets the moving lamps for the next draws (the variants with lamps only; the one-lamp variant takes the first).</summary>

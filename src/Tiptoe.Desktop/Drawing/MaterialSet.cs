@@ -25,6 +25,7 @@ public sealed unsafe class MaterialSet : IDisposable
 
     private readonly Material[] materials = new Material[All.Length];
     private readonly Texture2D[] textures = new Texture2D[All.Length];
+    private readonly System.Numerics.Vector4[] means = new System.Numerics.Vector4[All.Length];
     private readonly bool[] uploaded = new bool[All.Length];
     private readonly Task<MipChain?>[] pending = new Task<MipChain?>[All.Length];
     private readonly Texture2D white;
@@ -47,6 +48,7 @@ public sealed unsafe class MaterialSet : IDisposable
             ? Task.FromResult<MipChain?>(null)
             : Task.Run<MipChain?>(() => TileAtlasImage.Build(layout, Array.ConvertAll(TileAtlasLayout.Tiled, art.MaterialTexture)));
         remaining = All.Length;
+        Array.Fill(means, System.Numerics.Vector4.One);
         foreach (var m in All)
         {
             var material = Raylib.LoadMaterialDefault();
@@ -85,6 +87,7 @@ public sealed unsafe class MaterialSet : IDisposable
             if (pending[i].IsCompletedSuccessfully && pending[i].Result is { } chain)
             {
                 textures[i] = TextureUpload.FromMipChain(chain, repeat: true);
+                means[i] = DistantDetail.MeanOf(chain);
                 Raylib.SetMaterialTexture(ref materials[i], MaterialMapIndex.Albedo, textures[i]);
             }
         }
@@ -99,6 +102,9 @@ public sealed unsafe class MaterialSet : IDisposable
     }
 
     public ref Material this[EngineMaterial m] => ref materials[(int)m];
+
+    /// <summary>The mean colour of a material's texture (white while it has none), for far surfaces drawn without it.</summary>
+    public System.Numerics.Vector4 MeanOf(EngineMaterial m) => means[(int)m];
 
     /// <summary>Where each material's texture sits in <see cref="Atlas"/>.</summary>
     public TileAtlasLayout Layout { get; }

@@ -34,6 +34,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly BakedShader baked = new(MovingLamps.None);
     private readonly BakedShader bakedLamp = new(MovingLamps.One);
     private readonly BakedShader bakedLamps = new(MovingLamps.Several);
+    private readonly BakedShader bakedFar = new(MovingLamps.None, far: true);
     private readonly LitShader? sharedLit;
     private readonly BakedShader? sharedBaked;
     private readonly BakedShader? sharedBakedLamp;
@@ -59,6 +60,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     private StaticOccluders? occluders;
     private ViewBlockers blockers = ViewBlockers.None;
     private Frustum frustum;
+    private Vector3 drawingFrom;
     private Scene? scene;
     private int batchVersion = -1;
 
@@ -182,6 +184,8 @@ public sealed unsafe class SceneDrawer : IDisposable
         baked.SetFrame(frameLighting, eye);
         bakedLamp.SetFrame(frameLighting, eye);
         bakedLamps.SetFrame(frameLighting, eye);
+        bakedFar.SetFrame(frameLighting, eye);
+        drawingFrom = eye;
         sharedLit?.SetFrame(frameLighting, eye);
         sharedBaked?.SetFrame(frameLighting, eye);
         sharedBakedLamp?.SetFrame(frameLighting, eye);
@@ -337,11 +341,15 @@ public sealed unsafe class SceneDrawer : IDisposable
         var shared = item.Shared && sharedBaked is not null;
         var with = moving.Length switch
         {
-            0 => shared ? sharedBaked! : baked,
+            0 => shared ? sharedBaked! : DistantDetail.Beyond(drawingFrom, item.Min, item.Max) ? bakedFar : baked,
             1 => shared ? sharedBakedLamp! : bakedLamp,
             _ => shared ? sharedBakedLamps! : bakedLamps,
         };
         with.SetLights(moving);
+        if (!shared)
+        {
+            with.SetMean(materials.MeanOf(item.Material));
+        }
         ref var m = ref shared ? ref materials.Atlas : ref materials[item.Material];
         var lit = m.Shader;
         m.Shader = with.Shader;
@@ -420,6 +428,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         baked.Dispose();
         bakedLamp.Dispose();
         bakedLamps.Dispose();
+        bakedFar.Dispose();
         sharedLit?.Dispose();
         sharedBaked?.Dispose();
         sharedBakedLamp?.Dispose();
