@@ -177,7 +177,8 @@ public sealed class BakedShader : IDisposable
     /// <param name="atlas">The atlas the batches' textures are tiles of; null reads the material's own texture
     /// (and fades it into its mean colour with distance, see <see cref="DistantDetail"/>).</param>
     /// <param name="far">Draws with the mean colour alone, reading no texture: for batches wholly past the fade.</param>
-    public BakedShader(MovingLamps moving, TileAtlasLayout? atlas = null, bool far = false)
+    /// <param name="fade">Whether the texture fades with distance; a variant without, for batches wholly nearer than the fade, saves its per-pixel blend.</param>
+    public BakedShader(MovingLamps moving, TileAtlasLayout? atlas = null, bool far = false, bool fade = true)
     {
         var withLamps = moving == MovingLamps.Several;
         var defines = moving switch
@@ -186,7 +187,7 @@ public sealed class BakedShader : IDisposable
             MovingLamps.One => "#version 330\n#define ONE_LAMP",
             _ => "#version 330",
         };
-        if (atlas is null)
+        if (atlas is null && fade)
         {
             defines += FormattableString.Invariant($"\n#define FADE\n#define FADE_FROM {DistantDetail.FadeFrom:0.0###}\n#define FADE_TO {DistantDetail.FadeTo:0.0###}");
         }

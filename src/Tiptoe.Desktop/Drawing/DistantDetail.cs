@@ -19,6 +19,13 @@ public static class DistantDetail
     public static bool Beyond(Vector3 eye, Vector3 min, Vector3 max) =>
         Vector3.DistanceSquared(Vector3.Clamp(eye, min, max), eye) >= FadeTo * FadeTo;
 
+    /// <summary>Whether every point of the box is nearer than the fade's start, so it keeps its texture whole and needs no fade.</summary>
+    public static bool Within(Vector3 eye, Vector3 min, Vector3 max)
+    {
+        var farthest = Vector3.Max(Vector3.Abs(eye - min), Vector3.Abs(eye - max));
+        return farthest.LengthSquared() < FadeFrom * FadeFrom;
+    }
+
     /// <summary>The mean colour of a texture's full-size level, as the shader reads its texels (0 to 1 a channel).</summary>
     public static Vector4 MeanOf(MipChain chain)
     {

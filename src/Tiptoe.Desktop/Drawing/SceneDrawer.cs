@@ -31,7 +31,8 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly Dictionary<StaticBatch, BakedBatch> staticMeshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<PendingBake> pendingBakes = new();
     private readonly List<(MeshData Cut, List<Vector4> Light)> bakeScratch = new();
-    private readonly BakedShader baked = new(MovingLamps.None);
+    private readonly BakedShader baked = new(MovingLamps.None, fade: false);
+    private readonly BakedShader bakedFading = new(MovingLamps.None);
     private readonly BakedShader bakedLamp = new(MovingLamps.One);
     private readonly BakedShader bakedLamps = new(MovingLamps.Several);
     private readonly BakedShader bakedFar = new(MovingLamps.None, far: true);
@@ -185,6 +186,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         bakedLamp.SetFrame(frameLighting, eye);
         bakedLamps.SetFrame(frameLighting, eye);
         bakedFar.SetFrame(frameLighting, eye);
+        bakedFading.SetFrame(frameLighting, eye);
         drawingFrom = eye;
         sharedLit?.SetFrame(frameLighting, eye);
         sharedBaked?.SetFrame(frameLighting, eye);
@@ -341,7 +343,10 @@ public sealed unsafe class SceneDrawer : IDisposable
         var shared = item.Shared && sharedBaked is not null;
         var with = moving.Length switch
         {
-            0 => shared ? sharedBaked! : DistantDetail.Beyond(drawingFrom, item.Min, item.Max) ? bakedFar : baked,
+            0 => shared ? sharedBaked!
+                : DistantDetail.Within(drawingFrom, item.Min, item.Max) ? baked
+                : DistantDetail.Beyond(drawingFrom, item.Min, item.Max) ? bakedFar
+                : bakedFading,
             1 => shared ? sharedBakedLamp! : bakedLamp,
             _ => shared ? sharedBakedLamps! : bakedLamps,
         };
@@ -429,6 +434,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         bakedLamp.Dispose();
         bakedLamps.Dispose();
         bakedFar.Dispose();
+        bakedFading.Dispose();
         sharedLit?.Dispose();
         sharedBaked?.Dispose();
         sharedBakedLamp?.Dispose();

@@ -45,6 +45,18 @@ public class DistantDetailTests
     public void Only_a_batch_wholly_past_the_fade_is_drawn_without_its_texture(string situation, Vector3 min, Vector3 max, bool beyond) =>
         Assert.True(DistantDetail.Beyond(new Vector3(0, 1.6f, 0), min, max) == beyond, situation);
 
+    public static TheoryData<string, Vector3, Vector3, bool> Near => new()
+    {
+        { "a room round the eye", new Vector3(-4, 0, -4), new Vector3(4, 3, 4), true },
+        { "a region whose far corner is past the fade's start", new Vector3(-4, 0, 8), new Vector3(4, 3, 19.8f), false },
+        { "a region ending just short of it", new Vector3(-4, 0, 8), new Vector3(4, 3, 19), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Near))]
+    public void Only_a_batch_wholly_nearer_than_the_fade_skips_the_fade(string situation, Vector3 min, Vector3 max, bool within) =>
+        Assert.True(DistantDetail.Within(new Vector3(0, 1.6f, 0), min, max) == within, situation);
+
     private sealed class Tolerance(float within) : IEqualityComparer<Vector4>
     {
         public bool Equals(Vector4 a, Vector4 b) => Vector4.Abs(a - b) is var d && MathF.Max(MathF.Max(d.X, d.Y), MathF.Max(d.Z, d.W)) <= within;
