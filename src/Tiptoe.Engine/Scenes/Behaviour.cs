@@ -28,6 +28,7 @@ public abstract class Behaviour : Component
                 return;
             }
             enabled = value;
+            RefreshRuns();
             if (GameObject is null || !GameObject.ActiveInHierarchy || !GameObject.Scene.IsLive || IsRemoved)
             {
                 return;
@@ -52,6 +53,13 @@ public abstract class Behaviour : Component
     internal bool IsAwake { get; private set; }
 
     internal bool IsStarted { get; private set; }
+
+    /// <summary>
+    /// Started, enabled, on an active object and not removed: whether the frame loop calls this behaviour,
+    /// kept up as each of those changes so that the loop reads one flag of the behaviour it visits and
+    /// never its object.
+    /// </summary>
+    internal bool Runs { get; private set; }
 
     /// <summary>True while OnEnable has run without a matching OnDisable.</summary>
     internal bool IsEnabledCalled { get; private set; }
@@ -203,14 +211,49 @@ public abstract class Behaviour : Component
     internal void RunStart()
     {
         IsStarted = true;
+        RefreshRuns();
         Guard(nameof(Start), static b => b.Start());
     }
 
-    internal void RunUpdate() => Guard(nameof(Update), static b => b.Update());
+    internal void RefreshRuns() => Runs = IsStarted && enabled && GameObject is { ActiveInHierarchy: true } && !IsRemoved;
 
-    internal void RunFixedUpdate() => Guard(nameof(FixedUpdate), static b => b.FixedUpdate());
+    // The per-step calls catch in place rather than through Guard's delegate: they run for every
+    // behaviour of a crowd, every frame.
+    internal void RunUpdate()
+    {
+        try
+        {
+            Update();
+        }
+        catch (Exception e)
+        {
+            Runtime.Faults.Report(this, nameof(Update), e);
+        }
+    }
 
-    internal void RunLateUpdate() => Guard(nameof(LateUpdate), static b => b.LateUpdate());
+    internal void RunFixedUpdate()
+    {
+        try
+        {
+            FixedUpdate();
+        }
+        catch (Exception e)
+        {
+            Runtime.Faults.Report(this, nameof(FixedUpdate), e);
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        try
+        {
+            LateUpdate();
+        }
+        catch (Exception e)
+        {
+            Runtime.Faults.Report(this, nameof(LateUpdate), e);
+        }
+    }
 
     internal void RunDestroy()
     {

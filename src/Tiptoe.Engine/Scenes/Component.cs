@@ -14,11 +14,24 @@ namespace Tiptoe.Engine.Scenes;
 [DynamicallyAccessedMembers(ScriptedMembers.Kept)]
 public abstract class Component
 {
-    public GameObject GameObject { get; internal set; } = null!;
+    private GameObject gameObject = null!;
+    private Runtime runtime = null!;
 
-    public Transform Transform => GameObject.Transform;
+    public GameObject GameObject
+    {
+        get => gameObject;
+        internal set
+        {
+            gameObject = value;
+            // A component never changes object, nor an object its scene: the runtime is kept at hand so
+            // that a script asking for its clock every frame does not go through its object to find it.
+            runtime = value.Scene.Runtime;
+        }
+    }
 
-    public Runtime Runtime => GameObject.Scene.Runtime;
+    public Transform Transform => gameObject.Transform;
+
+    public Runtime Runtime => runtime;
 
     public Clock Time => Runtime.Time;
 
