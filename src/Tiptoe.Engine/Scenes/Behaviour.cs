@@ -17,6 +17,7 @@ namespace Tiptoe.Engine.Scenes;
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
+    private bool activeAndEnabled;
 
     public bool Enabled
     {
@@ -48,16 +49,16 @@ public abstract class Behaviour : Component
         }
     }
 
-    public bool IsActiveAndEnabled => enabled && GameObject.ActiveInHierarchy && !IsRemoved;
+    public bool IsActiveAndEnabled => activeAndEnabled;
 
     internal bool IsAwake { get; private set; }
 
     internal bool IsStarted { get; private set; }
 
     /// <summary>
-    /// Started, enabled, on an active object and not removed: whether the frame loop calls this behaviour,
-    /// kept up as each of those changes so that the loop reads one flag of the behaviour it visits and
-    /// never its object.
+    /// Started, enabled, on an active object and not removed: whether the frame loop calls this behaviour.
+    /// It and <see cref="IsActiveAndEnabled"/> are kept up as each of those changes, so that the loop and
+    /// a crowd's scripts read a flag of the behaviour at hand and never go to its object for it.
     /// </summary>
     internal bool Runs { get; private set; }
 
@@ -215,7 +216,11 @@ public abstract class Behaviour : Component
         Guard(nameof(Start), static b => b.Start());
     }
 
-    internal void RefreshRuns() => Runs = IsStarted && enabled && GameObject is { ActiveInHierarchy: true } && !IsRemoved;
+    internal void RefreshRuns()
+    {
+        activeAndEnabled = enabled && GameObject is { ActiveInHierarchy: true } && !IsRemoved;
+        Runs = IsStarted && activeAndEnabled;
+    }
 
     // The per-step calls catch in place rather than through Guard's delegate: they run for every
     // behaviour of a crowd, every frame.

@@ -15,6 +15,7 @@ namespace Tiptoe.Engine.Scenes;
 public abstract class Component
 {
     private GameObject gameObject = null!;
+    private Transform transform = null!;
     private Runtime runtime = null!;
 
     public GameObject GameObject
@@ -23,13 +24,14 @@ public abstract class Component
         internal set
         {
             gameObject = value;
-            // A component never changes object, nor an object its scene: the runtime is kept at hand so
-            // that a script asking for its clock every frame does not go through its object to find it.
+            // A component never changes object, nor an object its placement or scene: both are kept at
+            // hand so that a crowd's scripts, reading them every frame, do not go through the object.
+            transform = value.Transform;
             runtime = value.Scene.Runtime;
         }
     }
 
-    public Transform Transform => gameObject.Transform;
+    public Transform Transform => transform;
 
     public Runtime Runtime => runtime;
 

@@ -187,6 +187,7 @@ public sealed class GameObject
             throw new InvalidOperationException($"{Path} has been removed");
         }
         component.GameObject = this;
+        (component as Behaviour)?.RefreshRuns();
         components.Add(component);
         Scene.ComponentAdded(component);
         component.Attached();
