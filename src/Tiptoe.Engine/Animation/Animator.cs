@@ -12,7 +12,8 @@ namespace Tiptoe.Engine.Animation;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly AnimatorParameters parameters = new();
+    // Not read-only: the table is a value, changed in place.
+    private AnimatorParameters parameters = new();
     private AnimatorParameterView<float>? floats;
     private AnimatorParameterView<bool>? bools;
     private string? state;
@@ -33,10 +34,10 @@ public sealed class Animator : Behaviour
     public int Version { get; private set; }
 
     public IReadOnlyDictionary<string, float> Floats =>
-        floats ??= new(parameters, static (p, i) => p.HasFloatAt(i), static (p, i) => p.FloatAt(i));
+        floats ??= new(this, static (a, i) => a.parameters.HasFloatAt(i), static (a, i) => a.parameters.FloatAt(i));
 
     public IReadOnlyDictionary<string, bool> Bools =>
-        bools ??= new(parameters, static (p, i) => p.HasBoolAt(i), static (p, i) => p.BoolAt(i));
+        bools ??= new(this, static (a, i) => a.parameters.HasBoolAt(i), static (a, i) => a.parameters.BoolAt(i));
 
     /// <summary>Plays <paramref name="stateName"/> from its beginning, also when it is the state already playing.</summary>
     public void Play(string stateName)
@@ -86,6 +87,12 @@ public sealed class Animator : Behaviour
 
     public bool HasParameter(string name) =>
         parameters.Find(name) is var id and >= 0 && (parameters.HasFloatAt(id) || parameters.HasBoolAt(id));
+
+    internal int ParameterCount => parameters.Count;
+
+    internal string ParameterName(int id) => parameters.NameAt(id);
+
+    internal int FindParameter(string name) => parameters.Find(name);
 
     protected override void OnEnable() => Play(DefaultState);
 

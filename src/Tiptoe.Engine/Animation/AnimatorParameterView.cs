@@ -9,11 +9,11 @@ namespace Tiptoe.Engine.Animation;
 /// </summary>
 public sealed class AnimatorParameterView<T> : IReadOnlyDictionary<string, T>
 {
-    private readonly AnimatorParameters parameters;
-    private readonly Func<AnimatorParameters, int, bool> holds;
-    private readonly Func<AnimatorParameters, int, T> read;
+    private readonly Animator parameters;
+    private readonly Func<Animator, int, bool> holds;
+    private readonly Func<Animator, int, T> read;
 
-    internal AnimatorParameterView(AnimatorParameters parameters, Func<AnimatorParameters, int, bool> holds, Func<AnimatorParameters, int, T> read)
+    internal AnimatorParameterView(Animator parameters, Func<Animator, int, bool> holds, Func<Animator, int, T> read)
     {
         this.parameters = parameters;
         this.holds = holds;
@@ -25,7 +25,7 @@ public sealed class AnimatorParameterView<T> : IReadOnlyDictionary<string, T>
         get
         {
             var n = 0;
-            for (var i = 0; i < parameters.Count; i++)
+            for (var i = 0; i < parameters.ParameterCount; i++)
             {
                 if (holds(parameters, i))
                 {
@@ -64,7 +64,7 @@ public sealed class AnimatorParameterView<T> : IReadOnlyDictionary<string, T>
 
     public bool TryGetValue(string key, [MaybeNullWhen(false)] out T value)
     {
-        var id = parameters.Find(key);
+        var id = parameters.FindParameter(key);
         if (id >= 0 && holds(parameters, id))
         {
             value = read(parameters, id);
@@ -76,11 +76,11 @@ public sealed class AnimatorParameterView<T> : IReadOnlyDictionary<string, T>
 
     public IEnumerator<KeyValuePair<string, T>> GetEnumerator()
     {
-        for (var i = 0; i < parameters.Count; i++)
+        for (var i = 0; i < parameters.ParameterCount; i++)
         {
             if (holds(parameters, i))
             {
-                yield return new KeyValuePair<string, T>(parameters.NameAt(i), read(parameters, i));
+                yield return new KeyValuePair<string, T>(parameters.ParameterName(i), read(parameters, i));
             }
         }
     }

@@ -4,35 +4,34 @@ namespace Tiptoe.Engine.Animation;
 /// An animator's parameters, one slot per name in the order the names were first used. A name can hold
 /// a float and a bool side by side, as two parameters of one name. A character has a handful of them, so
 /// a name is found by walking the slots (no hashing), and scripts that set one every frame keep its slot
-/// number instead of the name.
+/// number instead of the name. The slots lie in one array of values, and the table itself is a value
+/// held in its animator, so setting a parameter visits the animator and that array and nothing else.
 /// </summary>
-internal sealed class AnimatorParameters
+internal struct AnimatorParameters
 {
-    private string[] names = [];
-    private float[] floats = [];
-    private bool[] bools = [];
-    private bool[] hasFloat = [];
-    private bool[] hasBool = [];
+    private AnimatorParameter[] slots;
+
+    public AnimatorParameters() => slots = [];
 
     public int Count { get; private set; }
 
-    public string NameAt(int id) => names[id];
+    public readonly string NameAt(int id) => slots[Checked(id)].Name;
 
-    public float FloatAt(int id) => floats[id];
+    public readonly float FloatAt(int id) => slots[Checked(id)].Float;
 
-    public bool BoolAt(int id) => bools[id];
+    public readonly bool BoolAt(int id) => slots[Checked(id)].Bool;
 
-    public bool HasFloatAt(int id) => hasFloat[Checked(id)];
+    public readonly bool HasFloatAt(int id) => slots[Checked(id)].HasFloat;
 
-    public bool HasBoolAt(int id) => hasBool[Checked(id)];
+    public readonly bool HasBoolAt(int id) => slots[Checked(id)].HasBool;
 
     /// <summary>The slot of <paramref name="name"/>, or −1 when it was never used.</summary>
-    public int Find(string name)
+    public readonly int Find(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
         for (var i = 0; i < Count; i++)
         {
-            if (string.Equals(names[i], name, StringComparison.Ordinal))
+            if (string.Equals(slots[i].Name, name, StringComparison.Ordinal))
             {
                 return i;
             }
@@ -48,43 +47,40 @@ internal sealed class AnimatorParameters
         {
             return id;
         }
-        if (Count == names.Length)
+        if (Count == slots.Length)
         {
-            var size = Math.Max(4, Count * 2);
-            Array.Resize(ref names, size);
-            Array.Resize(ref floats, size);
-            Array.Resize(ref bools, size);
-            Array.Resize(ref hasFloat, size);
-            Array.Resize(ref hasBool, size);
+            Array.Resize(ref slots, Math.Max(4, Count * 2));
         }
-        names[Count] = name;
+        slots[Count].Name = name;
         return Count++;
     }
 
     /// <summary>Stores the float; false when the slot already held exactly that value (to the bit).</summary>
-    public bool SetFloat(int id, float value)
+    public readonly bool SetFloat(int id, float value)
     {
-        if (hasFloat[Checked(id)] && BitConverter.SingleToInt32Bits(floats[id]) == BitConverter.SingleToInt32Bits(value))
+        ref var slot = ref slots[Checked(id)];
+        if (slot.HasFloat && BitConverter.SingleToInt32Bits(slot.Float) == BitConverter.SingleToInt32Bits(value))
         {
             return false;
         }
-        floats[id] = value;
-        hasFloat[id] = true;
+        slot.Float = value;
+        slot.HasFloat = true;
         return true;
     }
 
     /// <summary>Stores the bool; false when the slot already held that value.</summary>
-    public bool SetBool(int id, bool value)
+    public readonly bool SetBool(int id, bool value)
     {
-        if (hasBool[Checked(id)] && bools[id] == value)
+        ref var slot = ref slots[Checked(id)];
+        if (slot.HasBool && slot.Bool == value)
         {
             return false;
         }
-        bools[id] = value;
-        hasBool[id] = true;
+        slot.Bool = value;
+        slot.HasBool = true;
         return true;
     }
 
-    // The arrays run past the last slot, so an id from another animator could land in a spare one.
-    private int Checked(int id) => (uint)id < (uint)Count ? id : throw new ArgumentOutOfRangeException(nameof(id), id, "no parameter of that id on this animator");
+    // The array runs past the last slot, so an id from another animator could land in a spare one.
+    private readonly int Checked(int id) => (uint)id < (uint)Count ? id : throw new ArgumentOutOfRangeException(nameof(id), id, "no parameter of that id on this animator");
 }
