@@ -17,6 +17,7 @@ namespace Tiptoe.Engine.Scenes;
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
+    private bool activeAndEnabled;
 
     public bool Enabled
     {
@@ -28,6 +29,7 @@ public abstract class Behaviour : Component
                 return;
             }
             enabled = value;
+            RefreshRuns();
             if (GameObject is null || !GameObject.ActiveInHierarchy || !GameObject.Scene.IsLive || IsRemoved)
             {
                 return;
@@ -47,11 +49,18 @@ public abstract class Behaviour : Component
         }
     }
 
-    public bool IsActiveAndEnabled => enabled && GameObject.ActiveInHierarchy && !IsRemoved;
+    public bool IsActiveAndEnabled => activeAndEnabled;
 
     internal bool IsAwake { get; private set; }
 
     internal bool IsStarted { get; private set; }
+
+    /// <summary>
+    /// Started, enabled, on an active object and not removed: whether the frame loop calls this behaviour.
+    /// It and <see cref="IsActiveAndEnabled"/> are kept up as each of those changes, so that the loop and
+    /// a crowd's scripts read a flag of the behaviour at hand and never go to its object for it.
+    /// </summary>
+    internal bool Runs { get; private set; }
 
     /// <summary>True while OnEnable has run without a matching OnDisable.</summary>
     internal bool IsEnabledCalled { get; private set; }
@@ -203,14 +212,53 @@ public abstract class Behaviour : Component
     internal void RunStart()
     {
         IsStarted = true;
+        RefreshRuns();
         Guard(nameof(Start), static b => b.Start());
     }
 
-    internal void RunUpdate() => Guard(nameof(Update), static b => b.Update());
+    internal void RefreshRuns()
+    {
+        activeAndEnabled = enabled && GameObject is { ActiveInHierarchy: true } && !IsRemoved;
+        Runs = IsStarted && activeAndEnabled;
+    }
 
-    internal void RunFixedUpdate() => Guard(nameof(FixedUpdate), static b => b.FixedUpdate());
+    // The per-step calls catch in place rather than through Guard's delegate: they run for every
+    // behaviour of a crowd, every frame.
+    internal void RunUpdate()
+    {
+        try
+        {
+            Update();
+        }
+        catch (Exception e)
+        {
+            Runtime.Faults.Report(this, nameof(Update), e);
+        }
+    }
 
-    internal void RunLateUpdate() => Guard(nameof(LateUpdate), static b => b.LateUpdate());
+    internal void RunFixedUpdate()
+    {
+        try
+        {
+            FixedUpdate();
+        }
+        catch (Exception e)
+        {
+            Runtime.Faults.Report(this, nameof(FixedUpdate), e);
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        try
+        {
+            LateUpdate();
+        }
+        catch (Exception e)
+        {
+            Runtime.Faults.Report(this, nameof(LateUpdate), e);
+        }
+    }
 
     internal void RunDestroy()
     {

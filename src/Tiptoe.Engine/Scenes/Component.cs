@@ -14,11 +14,26 @@ namespace Tiptoe.Engine.Scenes;
 [DynamicallyAccessedMembers(ScriptedMembers.Kept)]
 public abstract class Component
 {
-    public GameObject GameObject { get; internal set; } = null!;
+    private GameObject gameObject = null!;
+    private Transform transform = null!;
+    private Runtime runtime = null!;
 
-    public Transform Transform => GameObject.Transform;
+    public GameObject GameObject
+    {
+        get => gameObject;
+        internal set
+        {
+            gameObject = value;
+            // A component never changes object, nor an object its placement or scene: both are kept at
+            // hand so that a crowd's scripts, reading them every frame, do not go through the object.
+            transform = value.Transform;
+            runtime = value.Scene.Runtime;
+        }
+    }
 
-    public Runtime Runtime => GameObject.Scene.Runtime;
+    public Transform Transform => transform;
+
+    public Runtime Runtime => runtime;
 
     public Clock Time => Runtime.Time;
 

@@ -146,7 +146,17 @@ public sealed class GameObject
         Scene.PropagateActivation(this, nowActive);
     }
 
-    internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
+    internal void SetActiveInHierarchy(bool value)
+    {
+        ActiveInHierarchy = value;
+        foreach (var c in components)
+        {
+            if (c is Behaviour b)
+            {
+                b.RefreshRuns();
+            }
+        }
+    }
 
     internal void MarkRemoved() => IsRemoved = true;
 
@@ -177,6 +187,7 @@ public sealed class GameObject
             throw new InvalidOperationException($"{Path} has been removed");
         }
         component.GameObject = this;
+        (component as Behaviour)?.RefreshRuns();
         components.Add(component);
         Scene.ComponentAdded(component);
         component.Attached();

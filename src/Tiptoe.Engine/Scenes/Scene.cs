@@ -277,7 +277,7 @@ public sealed class Scene
         RefreshLists();
         foreach (var b in fixedList)
         {
-            if (b.IsStarted && b.IsActiveAndEnabled)
+            if (b.Runs)
             {
                 b.RunFixedUpdate();
             }
@@ -289,7 +289,7 @@ public sealed class Scene
         RefreshLists();
         foreach (var b in updateList)
         {
-            if (b.IsStarted && b.IsActiveAndEnabled)
+            if (b.Runs)
             {
                 b.RunUpdate();
             }
@@ -301,7 +301,7 @@ public sealed class Scene
         RefreshLists();
         foreach (var b in lateList)
         {
-            if (b.IsStarted && b.IsActiveAndEnabled)
+            if (b.Runs)
             {
                 b.RunLateUpdate();
             }
@@ -374,6 +374,7 @@ public sealed class Scene
             foreach (var c in go.Components)
             {
                 c.IsRemoved = true;
+                (c as Behaviour)?.RefreshRuns();
                 c.Removed();
             }
         }

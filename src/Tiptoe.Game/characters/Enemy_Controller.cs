@@ -31,6 +31,7 @@ public sealed class Enemy_Controller : Behaviour
     // The attack finds "GunFire" again by name each time; this reference is kept as set up.
     private AudioSource? ASource;
 
+    private int speedParameter;
     private Image? overlay;
     private EnemyHealthDamage? health;
 
@@ -39,6 +40,7 @@ public sealed class Enemy_Controller : Behaviour
         nav = GetComponent<NavAgent>()!;
         Player = GameObject.Scene.FindWithTag(PlayerTag.Player)?.Transform!;
         Anim_controller = GetComponent<Animator>()!;
+        speedParameter = Anim_controller?.ParameterId("speed") ?? -1;
         HealthDamageImage = GameObject.Scene.Find("Damage_Image")!;
         HealthSlider = GameObject.Scene.Find("Slider")?.GetComponent<Slider>()!;
         ASource = GameObject.Scene.Find("GunFire")?.GetComponent<AudioSource>();
@@ -49,7 +51,7 @@ public sealed class Enemy_Controller : Behaviour
         var target = Player.Position;
         nav.SetDestination(target);
         var v = nav.Velocity;
-        Anim_controller.SetFloat("speed", MathF.Abs(v.X) + MathF.Abs(v.Z));
+        Anim_controller.SetFloat(speedParameter, MathF.Abs(v.X) + MathF.Abs(v.Z));
         if (!(Vector3.Distance(Transform.Position, target) < ShootingDistance))
         {
             nav.IsStopped = false;

@@ -7,8 +7,13 @@ namespace Tiptoe.Game.characters;
 public sealed class ZombieWalk : Behaviour
 {
     private Animator anim = null!;
+    private int speed;
 
-    protected override void Start() => anim = GetComponent<Animator>()!;
+    protected override void Start()
+    {
+        anim = GetComponent<Animator>()!;
+        speed = anim?.ParameterId("speed") ?? -1;
+    }
 
-    protected override void Update() => anim.SetFloat("speed", Runtime.Input.GetAxis("Verticle"));
+    protected override void Update() => anim.SetFloat(speed, Runtime.Input.GetAxis("Verticle"));
 }

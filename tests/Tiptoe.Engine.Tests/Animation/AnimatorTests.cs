@@ -101,4 +101,64 @@ public class AnimatorTests
         Assert.True(animator.HasParameter("Flame2"));
         Assert.False(animator.HasParameter("run"));
     }
+
+    [Fact]
+    public void A_parameter_id_reaches_the_same_parameter_as_its_name_for_floats_and_bools_alike()
+    {
+        var (runtime, animator) = Build();
+        using var _ = runtime;
+        animator.SetFloat("speed", 1.5f);
+        var speed = animator.ParameterId("speed");
+        var hold = animator.ParameterId("Hold");
+
+        Assert.Equal(speed, animator.ParameterId("speed"));
+        Assert.NotEqual(speed, hold);
+        Assert.Equal(1.5f, animator.GetFloat(speed));
+        Assert.False(animator.HasParameter("Hold"));
+        Assert.False(animator.GetBool(hold));
+
+        animator.SetFloat(speed, 2.5f);
+        animator.SetBool(hold, true);
+        animator.SetFloat(hold, 0.25f);
+
+        Assert.Equal(2.5f, animator.GetFloat("speed"));
+        Assert.True(animator.GetBool("Hold"));
+        Assert.Equal(0.25f, animator.GetFloat("Hold"));
+        Assert.Equal([new KeyValuePair<string, float>("speed", 2.5f), new("Hold", 0.25f)], animator.Floats);
+        Assert.Equal([new KeyValuePair<string, bool>("Hold", true)], animator.Bools);
+        Assert.Equal(0f, animator.GetFloat(animator.ParameterId("speed ")));
+        Assert.Throws<ArgumentOutOfRangeException>(() => animator.SetFloat(animator.ParameterId("last") + 1, 1f));
+    }
+
+    public static TheoryData<string, Action<Animator>, bool> Sets => new()
+    {
+        { "the float it holds, by name", a => a.SetFloat("speed", 1.5f), false },
+        { "the float it holds, by id", a => a.SetFloat(a.ParameterId("speed"), 1.5f), false },
+        { "the bool it holds", a => a.SetBool("Hold", true), false },
+        { "another float", a => a.SetFloat("speed", 1.25f), true },
+        { "minus zero over zero", a => a.SetFloat("Turn", -0f), true },
+        { "the other bool, by id", a => a.SetBool(a.ParameterId("Hold"), false), true },
+        { "a float of a bool's name", a => a.SetFloat("Hold", 0f), true },
+        { "a parameter never set, to zero", a => a.SetFloat("run", 0f), true },
+        { "only resolving a name", a => a.ParameterId("run"), false },
+        { "the state it plays, again", a => a.Play("walk"), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sets))]
+    public void Setting_a_parameter_to_what_it_holds_leaves_the_animator_unchanged_and_anything_else_changes_it(string what, Action<Animator> set, bool changes)
+    {
+        var (runtime, animator) = Build();
+        using var _ = runtime;
+        animator.SetFloat("speed", 1.5f);
+        animator.SetFloat("Turn", 0f);
+        animator.SetBool("Hold", true);
+        var before = animator.Version;
+        runtime.Advance(0.25);
+        Assert.Equal(before, animator.Version);
+
+        set(animator);
+
+        Assert.True(changes == (animator.Version != before), what);
+    }
 }

@@ -74,6 +74,71 @@ public class LifecycleTests
         take();
     }
 
+    // A hook object H comes first in the scene, then A with its child B, both probes; the hook acts in
+    // its Update of the second frame, so what it switches off must miss that very frame's Update.
+    public static TheoryData<string, Action<GameObject, GameObject, Behaviour>, string[]> MidFrame => new()
+    {
+        { "A switched off", (a, _, _) => a.SetActive(false), ["A.OnDisable", "B.OnDisable"] },
+        { "B's probe disabled", (_, _, pb) => pb.Enabled = false, ["B.OnDisable", "A.Update"] },
+        { "B moved under an inactive parent", (a, b, _) => { var off = a.Scene.CreateObject("Off"); off.SetActive(false); b.Transform.SetParent(off.Transform); }, ["B.OnDisable", "A.Update"] },
+        { "B's probe disabled and enabled again", (_, _, pb) => { pb.Enabled = false; pb.Enabled = true; }, ["B.OnDisable", "B.OnEnable", "A.Update", "B.Update"] },
+        { "A removed", (a, _, _) => a.Scene.Remove(a), ["A.Update", "B.Update", "A.OnDisable", "B.OnDisable", "A.OnDestroy", "B.OnDestroy"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(MidFrame))]
+    public void What_an_earlier_script_switches_off_in_a_frame_misses_that_frames_update(string situation, Action<GameObject, GameObject, Behaviour> act, string[] expected)
+    {
+        var log = new CallLog();
+        GameObject a = null!, b = null!;
+        Behaviour pb = null!;
+        FrameHook hook = null!;
+        using var world = new EngineWorld(s =>
+        {
+            hook = s.CreateObject("H").AddComponent<FrameHook>();
+            a = s.CreateObject("A");
+            Probe.On(a, log, "A", frames: true);
+            b = s.CreateObject("B", a);
+            pb = Probe.On(b, log, "B", frames: true);
+        });
+        world.Load();
+        world.Runtime.Step();
+        log.Take();
+        var frame = 0;
+        hook.OnUpdate = _ =>
+        {
+            if (frame++ == 0)
+            {
+                act(a, b, pb);
+            }
+        };
+
+        world.Runtime.Tick(1 / 60.0);
+        var actual = log.Take().Where(e => !e.EndsWith("FixedUpdate", StringComparison.Ordinal) && !e.EndsWith("LateUpdate", StringComparison.Ordinal)).ToList();
+
+        Assert.True(expected.SequenceEqual(actual), $"{situation}: [{string.Join(", ", actual)}]");
+    }
+
+    [Fact]
+    public void A_behaviour_that_switches_itself_off_in_its_start_gets_no_frames_until_switched_on()
+    {
+        var updates = 0;
+        FrameHook hook = null!;
+        using var world = new EngineWorld(s =>
+        {
+            hook = s.CreateObject("H").AddComponent<FrameHook>();
+            hook.OnStart = h => h.Enabled = false;
+            hook.OnUpdate = _ => updates++;
+        });
+        world.Load();
+        world.Runtime.Step(3);
+        Assert.Equal(0, updates);
+
+        hook.Enabled = true;
+        world.Runtime.Step(2);
+        Assert.Equal(2, updates);
+    }
+
     [Fact]
     public void An_object_that_starts_inactive_wakes_when_first_switched_on()
     {

@@ -19,6 +19,10 @@ namespace Tiptoe.Engine.Kits.Characters;
 public sealed class CharacterMover : Behaviour
 {
     private Animator? animator;
+    private int forwardId;
+    private int turnId;
+    private int crouchId;
+    private int onGroundId;
     private NavAgent? agent;
     private CapsuleCollider? capsule;
 
@@ -57,10 +61,10 @@ public sealed class CharacterMover : Behaviour
         }
         if (animator is not null)
         {
-            animator.SetFloat("Forward", Math.Clamp(speed / RunSpeed, 0f, 1f));
-            animator.SetFloat("Turn", turn);
-            animator.SetBool("Crouch", crouch);
-            animator.SetBool("OnGround", !jump);
+            animator.SetFloat(forwardId, Math.Clamp(speed / RunSpeed, 0f, 1f));
+            animator.SetFloat(turnId, turn);
+            animator.SetBool(crouchId, crouch);
+            animator.SetBool(onGroundId, !jump);
         }
     }
 
@@ -83,7 +87,14 @@ public sealed class CharacterMover : Behaviour
     /// <summary>The character's animator, agent and capsule, kept once found (components are never taken off, but may come later).</summary>
     private void FindParts()
     {
-        animator ??= GameObject.GetComponent<Animator>();
+        if (animator is null && GameObject.GetComponent<Animator>() is { } found)
+        {
+            animator = found;
+            forwardId = found.ParameterId("Forward");
+            turnId = found.ParameterId("Turn");
+            crouchId = found.ParameterId("Crouch");
+            onGroundId = found.ParameterId("OnGround");
+        }
         agent ??= GameObject.GetComponent<NavAgent>();
         capsule ??= GameObject.GetComponent<CapsuleCollider>();
     }
