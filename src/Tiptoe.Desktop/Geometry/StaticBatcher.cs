@@ -5,9 +5,9 @@ using Tiptoe.Engine.UI;
 namespace Tiptoe.Desktop.Geometry;
 
 /// <summary>
-/// Keeps the static renderers of a scene merged into one mesh per material and per square region of
-/// <see cref="CellSize"/> world units (so regions out of view are culled and each is lit only by the
-/// lamps that reach it). With the textures in one atlas, every opaque repeating material of a region goes
+/// Keeps the static renderers of a scene merged into one mesh per material and per region: squares of
+/// <see cref="CellSize"/> world units stacked in layers of <see cref="LayerHeight"/> (so regions out of view,
+/// or behind a wall or a floor, are culled and each is lit only by the lamps that reach it). With the textures in one atlas, every opaque repeating material of a region goes
 /// into one mesh, each vertex naming the tile it samples, so a region is one draw call; glowing and
 /// see-through surfaces keep a mesh per material. Each frame it is shown the
 /// static renderers that are visible; a group is merged again only when its set of visible renderers
