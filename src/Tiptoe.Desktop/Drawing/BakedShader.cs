@@ -147,7 +147,12 @@ public sealed class BakedShader : IDisposable
         uniform vec3 viewPos;
         uniform float fogDensity;
         uniform vec3 fogColor;
+        #ifdef BY_MATERIAL
+        in vec2 vertexTexCoord2;
+        uniform vec4 means[BY_MATERIAL];
+        #else
         uniform vec4 meanColor;
+        #endif
         uniform vec4 colDiffuse;
         out vec4 fragColor;
         invariant gl_Position;
@@ -155,6 +160,9 @@ public sealed class BakedShader : IDisposable
         {
             vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
             float f = length(viewPos - world) * fogDensity;
+            #ifdef BY_MATERIAL
+            vec4 meanColor = means[int(vertexTexCoord2.x + 0.5)];
+            #endif
             vec4 albedo = meanColor * colDiffuse * vertexColor;
             fragColor = vec4(mix(fogColor, albedo.rgb * vertexTangent.rgb, exp(-f * f)), albedo.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -171,14 +179,18 @@ public sealed class BakedShader : IDisposable
         }
         """;
 
-    private readonly int viewPos, fogColor, fogDensity, meanColor;
+    private static readonly int Materials = Enum.GetValues<Engine.Rendering.Material>().Length;
+
+    private readonly int viewPos, fogColor, fogDensity, meanColor, means;
     private readonly LampUniforms? lamps;
 
     /// <param name="atlas">The atlas the batches' textures are tiles of; null reads the material's own texture
     /// (and fades it into its mean colour with distance, see <see cref="DistantDetail"/>).</param>
     /// <param name="far">Draws with the mean colour alone, reading no texture: for batches wholly past the fade.</param>
     /// <param name="fade">Whether the texture fades with distance; a variant without, for batches wholly nearer than the fade, saves its per-pixel blend.</param>
-    public BakedShader(MovingLamps moving, TileAtlasLayout? atlas = null, bool far = false, bool fade = true)
+    /// <param name="byMaterial">With <paramref name="far"/>: each vertex names its material in its second texture coordinates and takes that one's
+    /// mean colour (<see cref="SetMeans"/>), for a region's materials merged into one mesh (<see cref="DistantRegion"/>).</param>
+    public BakedShader(MovingLamps moving, TileAtlasLayout? atlas = null, bool far = false, bool fade = true, bool byMaterial = false)
     {
         var withLamps = moving == MovingLamps.Several;
         var defines = moving switch
@@ -205,7 +217,10 @@ public sealed class BakedShader : IDisposable
             {
                 throw new ArgumentException("the far variant takes no moving lamps and reads no atlas", nameof(far));
             }
-            (vertex, fragment) = (FarVertex, FarFragment);
+            vertex = byMaterial
+                ? FarVertex.Replace("#version 330", $"#version 330\n#define BY_MATERIAL {Materials}", StringComparison.Ordinal)
+                : FarVertex;
+            fragment = FarFragment;
         }
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(Shader))
@@ -220,6 +235,7 @@ public sealed class BakedShader : IDisposable
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         meanColor = Raylib.GetShaderLocation(Shader, "meanColor");
+        means = Raylib.GetShaderLocation(Shader, "means");
         lamps = moving == MovingLamps.None ? null : new LampUniforms(Shader);
     }
 
@@ -235,11 +251,31 @@ public sealed class BakedShader : IDisposable
     }
 
     /// <summary>Sets the mean colour of the next draw's texture (read past the fade; nothing for the atlas's variants).</summary>
+    /// <remarks>Leaves the shader's program bound, so the draw that follows with it (<see cref="StillDraws"/>) need not bind it again.</remarks>
     public void SetMean(System.Numerics.Vector4 mean)
     {
         if (meanColor >= 0)
         {
-            Raylib.SetShaderValue(Shader, meanColor, mean, ShaderUniformDataType.Vec4);
+            Rlgl.EnableShader(Shader.Id);
+            unsafe
+            {
+                Rlgl.SetUniform(meanColor, &mean, (int)ShaderUniformDataType.Vec4, 1);
+            }
+        }
+    }
+
+    /// <summary>Sets the mean colour of every material, by its number (the variant by material only).</summary>
+    public void SetMeans(ReadOnlySpan<System.Numerics.Vector4> colours)
+    {
+        if (means >= 0)
+        {
+            unsafe
+            {
+                fixed (System.Numerics.Vector4* first = colours)
+                {
+                    Raylib.SetShaderValueV(Shader, means, first, ShaderUniformDataType.Vec4, colours.Length);
+                }
+            }
         }
     }
 

@@ -15,9 +15,16 @@ public static class DistantDetail
 
     public const float FadeTo = 30f;
 
+    /// <summary>How far off every point of a still batch is when it is drawn from its coarse bake (<see cref="Geometry.BakeDetail.Coarse"/>).</summary>
+    public const float CoarseFrom = 20f;
+
     /// <summary>Whether every point of the box is past the fade, so it may be drawn without its texture.</summary>
     public static bool Beyond(Vector3 eye, Vector3 min, Vector3 max) =>
         Vector3.DistanceSquared(Vector3.Clamp(eye, min, max), eye) >= FadeTo * FadeTo;
+
+    /// <summary>Whether every point of the box is at least <see cref="CoarseFrom"/> away, so it may be drawn from its coarse bake.</summary>
+    public static bool Coarse(Vector3 eye, Vector3 min, Vector3 max) =>
+        Vector3.DistanceSquared(Vector3.Clamp(eye, min, max), eye) >= CoarseFrom * CoarseFrom;
 
     /// <summary>Whether every point of the box is nearer than the fade's start, so it keeps its texture whole and needs no fade.</summary>
     public static bool Within(Vector3 eye, Vector3 min, Vector3 max)

@@ -106,6 +106,9 @@ public sealed unsafe class MaterialSet : IDisposable
     /// <summary>The mean colour of a material's texture (white while it has none), for far surfaces drawn without it.</summary>
     public System.Numerics.Vector4 MeanOf(EngineMaterial m) => means[(int)m];
 
+    /// <summary>Every material's mean colour, by its number.</summary>
+    public ReadOnlySpan<System.Numerics.Vector4> Means => means;
+
     /// <summary>Where each material's texture sits in <see cref="Atlas"/>.</summary>
     public TileAtlasLayout Layout { get; }
 

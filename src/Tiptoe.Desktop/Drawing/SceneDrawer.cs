@@ -30,12 +30,16 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly StaticBatcher batcher;
     private readonly Dictionary<StaticBatch, BakedBatch> staticMeshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<PendingBake> pendingBakes = new();
-    private readonly List<(MeshData Cut, List<Vector4> Light)> bakeScratch = new();
+    private readonly List<BakeScratch> bakeScratch = new();
     private readonly BakedShader baked = new(MovingLamps.None, fade: false);
     private readonly BakedShader bakedFading = new(MovingLamps.None);
     private readonly BakedShader bakedLamp = new(MovingLamps.One);
     private readonly BakedShader bakedLamps = new(MovingLamps.Several);
     private readonly BakedShader bakedFar = new(MovingLamps.None, far: true);
+    private readonly BakedShader bakedRegions = new(MovingLamps.None, far: true, byMaterial: true);
+    private readonly DistantRegions regions = new();
+    private readonly List<DrawItem> distant = new();
+    private readonly StillDraws still = new();
     private readonly LitShader? sharedLit;
     private readonly BakedShader? sharedBaked;
     private readonly BakedShader? sharedBakedLamp;
@@ -141,6 +145,7 @@ public sealed unsafe class SceneDrawer : IDisposable
             BakePending();
             BakeSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(bakeStart).TotalSeconds;
         }
+        regions.Refresh();
         frustum = view.Frustum;
         hidden.Begin(view.ViewProjection, view.Position);
         if (CullHidden)
@@ -158,6 +163,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
 
+        still.Begin();
         if (Flat)
         {
             DrawFlat();
@@ -166,6 +172,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         {
             DrawLit(frameLighting, view.Position);
         }
+        still.End();
 
         // Pictures and particles are see-through: they are hidden by walls but hide nothing themselves.
         Rlgl.SetCullFace(CullBack);
@@ -187,6 +194,8 @@ public sealed unsafe class SceneDrawer : IDisposable
         bakedLamps.SetFrame(frameLighting, eye);
         bakedFar.SetFrame(frameLighting, eye);
         bakedFading.SetFrame(frameLighting, eye);
+        bakedRegions.SetFrame(frameLighting, eye);
+        bakedRegions.SetMeans(materials.Means);
         drawingFrom = eye;
         sharedLit?.SetFrame(frameLighting, eye);
         sharedBaked?.SetFrame(frameLighting, eye);
@@ -196,6 +205,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         {
             Draw(item);
         }
+        DrawDistant();
         foreach (var item in seeThrough)
         {
             Draw(item);
@@ -209,10 +219,27 @@ public sealed unsafe class SceneDrawer : IDisposable
         {
             DrawFlat(item);
         }
+        foreach (var item in distant)
+        {
+            DrawFlat(item);
+        }
         foreach (var item in seeThrough)
         {
             DrawFlat(item);
         }
+    }
+
+    /// <summary>The far regions drawn whole, after everything nearer has filled the depth they would be hidden by.</summary>
+    private void DrawDistant()
+    {
+        ref var m = ref materials[EngineMaterial.Plain];
+        var lit = m.Shader;
+        m.Shader = bakedRegions.Shader;
+        foreach (var item in distant)
+        {
+            Submit(item, m);
+        }
+        m.Shader = lit;
     }
 
     private void DrawFlat(in DrawItem item)
@@ -224,7 +251,15 @@ public sealed unsafe class SceneDrawer : IDisposable
     private void Submit(in DrawItem item, Raylib_cs.Material material)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRaylib(item.Tint);
-        Raylib.DrawMesh(item.Mesh.Mesh, material, Matrix4x4.Transpose(item.World));
+        if (item.World.IsIdentity)
+        {
+            still.Draw(material, item.Mesh.Mesh);
+        }
+        else
+        {
+            still.End();
+            Raylib.DrawMesh(item.Mesh.Mesh, material, Matrix4x4.Transpose(item.World));
+        }
         DrawCalls++;
         Triangles += item.Mesh.Mesh.TriangleCount;
     }
@@ -234,12 +269,15 @@ public sealed unsafe class SceneDrawer : IDisposable
     {
         opaque.Clear();
         seeThrough.Clear();
+        distant.Clear();
+        TakeWholeRegions(eye);
         SortStatic(eye);
         foreach (var (batch, gpu) in visibleBatches)
         {
             var min = gpu.Lit.Min;
             var max = gpu.Lit.Max;
-            var bakedMesh = gpu.Baked;
+            // Far off, the coarse cut: its pools and corner shade are a few pixels there, and every triangle is paid for.
+            var bakedMesh = DistantDetail.Coarse(eye, min, max) ? gpu.Distant : gpu.Baked;
             opaque.Add(bakedMesh is null
                 ? new DrawItem(gpu.Lit, batch.Material, EngineColor.White, Matrix4x4.Identity, min, max, Shared: batch.Shared)
                 : new DrawItem(bakedMesh, batch.Material, EngineColor.White, Matrix4x4.Identity, min, max, Baked: true, Shared: batch.Shared));
@@ -362,6 +400,26 @@ public sealed unsafe class SceneDrawer : IDisposable
         m.Shader = lit;
     }
 
+    /// <summary>
+    /// Each region wholly past the fade, with no moving lamp reaching it, is drawn as one mesh (when in view), and
+    /// its batches are then not drawn one by one.
+    /// </summary>
+    private void TakeWholeRegions(Vector3 eye)
+    {
+        var all = regions.All;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var region = all[i];
+            region.Whole = region.Merged is not null
+                && DistantDetail.Beyond(eye, region.Min, region.Max)
+                && movingLights.Pick(region.Min, region.Max).Length == 0;
+            if (region.Whole && frustum.Intersects(region.Min, region.Max) && hidden.MayBeSeen(region.Min, region.Max))
+            {
+                distant.Add(new DrawItem(region.Merged!, EngineMaterial.Plain, EngineColor.White, Matrix4x4.Identity, region.Min, region.Max, Baked: true));
+            }
+        }
+    }
+
     /// <summary>Keeps the static batches in view, nearest first, so near walls hide what is behind them before it is shaded.</summary>
     private void SortStatic(Vector3 eye)
     {
@@ -369,7 +427,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         var batches = batcher.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
-            if (staticMeshes.TryGetValue(batches[i], out var gpu) && frustum.Intersects(gpu.Lit.Min, gpu.Lit.Max) && hidden.MayBeSeen(gpu.Lit.Min, gpu.Lit.Max))
+            if (staticMeshes.TryGetValue(batches[i], out var gpu) && gpu.Region?.Whole != true && frustum.Intersects(gpu.Lit.Min, gpu.Lit.Max) && hidden.MayBeSeen(gpu.Lit.Min, gpu.Lit.Max))
             {
                 visibleBatches.Add((batches[i], gpu));
             }
@@ -405,19 +463,22 @@ public sealed unsafe class SceneDrawer : IDisposable
     {
         while (bakeScratch.Count < pendingBakes.Count)
         {
-            bakeScratch.Add((new MeshData(), new List<Vector4>()));
+            bakeScratch.Add(new BakeScratch());
         }
         var solids = occluders;
         Parallel.For(0, pendingBakes.Count, i =>
         {
             var p = pendingBakes[i];
-            var (cut, light) = bakeScratch[i];
-            pendingBakes[i] = p with { Fits = p.Gpu.Cut(p.Lighting, p.Lamps, solids, cut, light) };
+            pendingBakes[i] = p with { Fits = p.Gpu.Cut(p.Lighting, p.Lamps, solids, bakeScratch[i]) };
         });
         for (var i = 0; i < pendingBakes.Count; i++)
         {
-            var (cut, light) = bakeScratch[i];
-            pendingBakes[i].Gpu.Take(pendingBakes[i].Fits, cut, light);
+            var gpu = pendingBakes[i].Gpu;
+            gpu.Take(pendingBakes[i].Fits, bakeScratch[i]);
+            if (gpu.Region is { } region)
+            {
+                region.Stale = true;
+            }
         }
         pendingBakes.Clear();
     }
@@ -435,6 +496,8 @@ public sealed unsafe class SceneDrawer : IDisposable
         bakedLamps.Dispose();
         bakedFar.Dispose();
         bakedFading.Dispose();
+        bakedRegions.Dispose();
+        regions.Dispose();
         sharedLit?.Dispose();
         sharedBaked?.Dispose();
         sharedBakedLamp?.Dispose();
@@ -458,6 +521,7 @@ public sealed unsafe class SceneDrawer : IDisposable
 
     private void ClearStatic()
     {
+        regions.Dispose();
         foreach (var m in staticMeshes.Values)
         {
             m.Dispose();
@@ -497,6 +561,7 @@ public sealed unsafe class SceneDrawer : IDisposable
                 staticMeshes[b] = new BakedBatch(b);
             }
         }
+        regions.Regroup(staticMeshes.Values);
     }
 
     private void DrawBillboards(RenderSet set, in CameraView view)

@@ -11,7 +11,7 @@ namespace Tiptoe.Desktop.Geometry;
 /// so light past full is not clipped), so it draws with texture times colour times light and no per-pixel
 /// light. Light is only known at the vertices and drawn straight between them, so a triangle a lamp reaches
 /// is cut while the light at its edges' middles or its centre is not what its corners give between them
-/// (<see cref="Tolerance"/>), and never left longer than the lamp's range, so no pool hides inside one: the
+/// (<see cref="BakeDetail.Tolerance"/>), and never left longer than the lamp's range, so no pool hides inside one: the
 /// pool shows as a pool, where the light bends, and the flat fall-off at its rim and the open floor beyond
 /// cost no triangles. Given the still scene's solids, the floors and tops they stand close to are cut further
 /// where their shade bends (see <see cref="StaticOccluders"/>), and every vertex's light carries it.
@@ -21,14 +21,8 @@ public static class LightBaker
     /// <summary>The shortest edge a cut ever leaves, in world units.</summary>
     public const float MinEdge = 0.75f;
 
-    /// <summary>How far, in light, the straight blend of a triangle's corners may be from the lamps' light at its middles.</summary>
-    public const float Tolerance = 0.03f;
-
     /// <summary>Halvings a lamp may ask of a triangle: a region's floor down to under a metre.</summary>
     private const int MaxSplits = 4;
-
-    /// <summary>Halvings a solid close by may ask of a triangle: a whole region's floor down to about half a metre.</summary>
-    private const int MaxShadeSplits = 5;
 
     private const int VerticesPerTask = 512;
 
@@ -39,16 +33,19 @@ public static class LightBaker
     /// Fills <paramref name="target"/> with <paramref name="source"/>'s triangles, cut where lamps reach, and
     /// <paramref name="light"/> with the light at each of its vertices. With <paramref name="occluders"/>, the
     /// surfaces a solid stands close to are cut finer too, and each vertex's light is dimmed by how shut in it
-    /// is. False when the result would not fit one mesh.
+    /// is. <paramref name="detail"/> says how finely (<see cref="BakeDetail.Fine"/> when not given); bakes of one
+    /// batch under one light may share <paramref name="openness"/>, what the shading already worked out. False
+    /// when the result would not fit one mesh.
     /// </summary>
-    public static bool Bake(MeshData source, MeshData target, List<Vector4> light, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps, bool glow, StaticOccluders? occluders = null)
+    public static bool Bake(MeshData source, MeshData target, List<Vector4> light, in FrameLighting lighting, ReadOnlySpan<LampLight> lamps, bool glow,
+        StaticOccluders? occluders = null, BakeDetail? detail = null, Dictionary<(Vector3, Vector3), float>? openness = null)
     {
         target.Clear();
         light.Clear();
         // Corners the cut shares are made once: a software renderer shades every vertex it is sent on one thread.
         var made = new Dictionary<Corner, int>();
         // Glowing surfaces take no light, so nothing shades them either.
-        var bake = new Baking(target, made, glow ? null : occluders, lighting);
+        var bake = new Baking(target, made, glow ? null : occluders, lighting, detail ?? BakeDetail.Fine, openness ?? new());
         var indices = source.Indices;
         for (var i = 0; i < indices.Length; i += 3)
         {
@@ -87,6 +84,7 @@ public static class LightBaker
         var reaching = lamps.ToArray();
         var count = mesh.VertexCount;
         var output = new Vector4[count];
+        var open = new float[count];
         Parallel.For(0, (count + VerticesPerTask - 1) / VerticesPerTask, part =>
         {
             var end = Math.Min(count, (part + 1) * VerticesPerTask);
@@ -95,11 +93,20 @@ public static class LightBaker
                 var p = mesh.PositionOf(v);
                 var n = mesh.NormalOf(v);
                 // Only read here, so the threads may share what the cut already worked out (its normals are the faces', as the vertices' are on flat faces).
-                var openness = !StaticOccluders.TakesShade(n) ? 1f : known.TryGetValue((p, Vector3.Normalize(n)), out var o) ? o : occluders.OpennessAt(p, n);
-                output[v] = new Vector4(StaticLight.At(p, n, lighting, reaching, glow, openness), 1f);
+                open[v] = !StaticOccluders.TakesShade(n) ? 1f : known.TryGetValue((p, Vector3.Normalize(n)), out var o) ? o : occluders.OpennessAt(p, n);
+                output[v] = new Vector4(StaticLight.At(p, n, lighting, reaching, glow, open[v]), 1f);
             }
         });
         output.CopyTo(into);
+        // A coarser bake of the same batch finds its corners here: they are all corners of this one's cut.
+        for (var v = 0; v < count; v++)
+        {
+            var n = mesh.NormalOf(v);
+            if (StaticOccluders.TakesShade(n))
+            {
+                known.TryAdd((mesh.PositionOf(v), Vector3.Normalize(n)), open[v]);
+            }
+        }
     }
 
     /// <summary>The lamps whose range reaches a triangle's bounds.</summary>
@@ -118,7 +125,7 @@ public static class LightBaker
 
     /// <summary>
     /// Whether the lamps reaching a triangle need it cut: it is longer than a lamp's range, or the light at its
-    /// edges' middles or its centre is further than <see cref="Tolerance"/> from what its corners give there.
+    /// edges' middles or its centre is further than the bake's tolerance from what its corners give there.
     /// </summary>
     private static bool LampsBend(Baking bake, in Corner a, in Corner b, in Corner c, int depth)
     {
@@ -154,7 +161,7 @@ public static class LightBaker
     private static bool Bends(Baking bake, Vector3 point, Vector3 normal, Vector3 between, ReadOnlySpan<LampLight> lamps)
     {
         var off = Vector3.Abs(StaticLight.At(point, normal, bake.Lighting, lamps, glow: false) - between);
-        return MathF.Max(off.X, MathF.Max(off.Y, off.Z)) > Tolerance;
+        return MathF.Max(off.X, MathF.Max(off.Y, off.Z)) > bake.Detail.Tolerance;
     }
 
     /// <summary>
@@ -189,7 +196,7 @@ public static class LightBaker
     /// </summary>
     private static bool ShadedFiner(Baking bake, in Corner a, in Corner b, in Corner c, int depth)
     {
-        if (bake.Occluders is not { } occluders || depth >= MaxShadeSplits)
+        if (bake.Occluders is not { } occluders || depth >= bake.Detail.ShadeSplits)
         {
             return false;
         }
@@ -240,10 +247,9 @@ public static class LightBaker
     }
 
     /// <summary>What one bake writes into and the light it is made under.</summary>
-    private sealed record Baking(MeshData Target, Dictionary<Corner, int> Made, StaticOccluders? Occluders, FrameLighting Lighting)
+    private sealed record Baking(MeshData Target, Dictionary<Corner, int> Made, StaticOccluders? Occluders, FrameLighting Lighting,
+        BakeDetail Detail, Dictionary<(Vector3, Vector3), float> Openness)
     {
-        public Dictionary<(Vector3, Vector3), float> Openness { get; } = new();
-
         /// <summary>The lamps that reach the source triangle being cut.</summary>
         public List<LampLight> Reaching { get; } = new();
     }

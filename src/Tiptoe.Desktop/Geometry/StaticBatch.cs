@@ -8,9 +8,10 @@ namespace Tiptoe.Desktop.Geometry;
 /// </summary>
 public sealed class StaticBatch
 {
-    public StaticBatch(Material material, MeshData mesh, int renderers, bool shared = false)
+    public StaticBatch(Material material, MeshData mesh, int renderers, bool shared = false, (int X, int Y, int Z) cell = default)
     {
         Material = material;
+        Cell = cell;
         Mesh = mesh;
         Renderers = renderers;
         Shared = shared;
@@ -23,6 +24,9 @@ public sealed class StaticBatch
     public bool Shared { get; }
 
     public MeshData Mesh { get; }
+
+    /// <summary>The region its renderers were merged for (<see cref="StaticBatcher.CellOf"/>).</summary>
+    public (int X, int Y, int Z) Cell { get; }
 
     /// <summary>How many renderers were merged into it.</summary>
     public int Renderers { get; }

@@ -175,7 +175,7 @@ public sealed class StaticBatcher
                     }
                     if (entry.Mesh.VertexCount + PrimitiveMeshes.VertexCountOf(r.Shape) > MeshData.MaxVertices)
                     {
-                        list.Add(new StaticBatch(material, entry.Mesh, entry.Merged, shared));
+                        list.Add(new StaticBatch(material, entry.Mesh, entry.Merged, shared, cell));
                         entry = (new MeshData(), 0);
                     }
                     var first = entry.Mesh.VertexCount;
@@ -195,7 +195,7 @@ public sealed class StaticBatcher
         foreach (var key in cells.Keys.Order())
         {
             var (mesh, merged) = cells[key];
-            list.Add(new StaticBatch(material, mesh, merged, shared));
+            list.Add(new StaticBatch(material, mesh, merged, shared, key));
         }
         memberCount[group] = count;
     }

@@ -57,6 +57,19 @@ public class DistantDetailTests
     public void Only_a_batch_wholly_nearer_than_the_fade_skips_the_fade(string situation, Vector3 min, Vector3 max, bool within) =>
         Assert.True(DistantDetail.Within(new Vector3(0, 1.6f, 0), min, max) == within, situation);
 
+    public static TheoryData<string, Vector3, Vector3, bool> Coarse => new()
+    {
+        { "a region wholly past the coarse bake's start", new Vector3(-4, 0, DistantDetail.CoarseFrom + 0.01f), new Vector3(4, 3, 40), true },
+        { "a region reaching back across it", new Vector3(-4, 0, DistantDetail.CoarseFrom - 0.5f), new Vector3(4, 3, 40), false },
+        { "a region off to one side, its nearest corner 19.8 away", new Vector3(14, 0, 14), new Vector3(22, 3, 22), false },
+        { "a region round the eye", new Vector3(-4, 0, -4), new Vector3(4, 3, 4), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Coarse))]
+    public void Only_a_batch_wholly_past_its_start_is_drawn_from_the_coarse_bake(string situation, Vector3 min, Vector3 max, bool coarse) =>
+        Assert.True(DistantDetail.Coarse(new Vector3(0, 1.6f, 0), min, max) == coarse, situation);
+
     private sealed class Tolerance(float within) : IEqualityComparer<Vector4>
     {
         public bool Equals(Vector4 a, Vector4 b) => Vector4.Abs(a - b) is var d && MathF.Max(MathF.Max(d.X, d.Y), MathF.Max(d.Z, d.W)) <= within;

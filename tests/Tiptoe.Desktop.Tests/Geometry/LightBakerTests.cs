@@ -78,7 +78,7 @@ public class LightBakerTests
             var exact = StaticLight.At(at, Vector3.UnitY, AmbientOnly, [lamp], glow: false);
             var drawn = Interpolated(baked, light, at);
             var off = Vector3.Abs(exact - drawn);
-            Assert.True(MathF.Max(off.X, MathF.Max(off.Y, off.Z)) <= 2 * LightBaker.Tolerance, $"at {at}: {drawn}, not {exact}");
+            Assert.True(MathF.Max(off.X, MathF.Max(off.Y, off.Z)) <= 2 * BakeDetail.Fine.Tolerance, $"at {at}: {drawn}, not {exact}");
         }
         Assert.InRange(baked.TriangleCount, 3, 256);
         var under = Nearest(baked, new Vector3(4, 0, 4));
@@ -91,6 +91,30 @@ public class LightBakerTests
         var far = batches.Single(b => b.Mesh.Min.X > 10).Mesh;
         Assert.True(LightBaker.Bake(far, baked, light, AmbientOnly, [lamp], glow: false));
         Assert.Equal(far.TriangleCount, baked.TriangleCount);
+    }
+
+    [Fact]
+    public void A_coarse_bake_keeps_the_pool_within_its_own_tolerance_on_fewer_triangles()
+    {
+        using var world = new SceneFixture(scene => Floor(scene, "Lit floor", new Vector3(4, 0, 4), Color.White));
+        var floor = Batch(world.Scene).Single().Mesh;
+        var lamp = new LampLight(new Vector3(4, 1, 4), Vector3.One, 2.5f);
+        var fine = new MeshData();
+        var coarse = new MeshData();
+        var light = new List<Vector4>();
+
+        Assert.True(LightBaker.Bake(floor, fine, new List<Vector4>(), AmbientOnly, [lamp], glow: false, detail: BakeDetail.Fine));
+        Assert.True(LightBaker.Bake(floor, coarse, light, AmbientOnly, [lamp], glow: false, detail: BakeDetail.Coarse));
+
+        Assert.True(coarse.TriangleCount < fine.TriangleCount, $"coarse {coarse.TriangleCount}, fine {fine.TriangleCount}");
+        Assert.True(coarse.TriangleCount > floor.TriangleCount, "the pool was not cut at all");
+        var random = new Random(11);
+        for (var i = 0; i < 400; i++)
+        {
+            var at = new Vector3(random.NextSingle() * 8, 0, random.NextSingle() * 8);
+            var off = Vector3.Abs(StaticLight.At(at, Vector3.UnitY, AmbientOnly, [lamp], glow: false) - Interpolated(coarse, light, at));
+            Assert.True(MathF.Max(off.X, MathF.Max(off.Y, off.Z)) <= 2 * BakeDetail.Coarse.Tolerance, $"at {at}: off by {off}");
+        }
     }
 
     [Fact]

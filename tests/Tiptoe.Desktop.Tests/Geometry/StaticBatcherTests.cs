@@ -40,8 +40,8 @@ public class StaticBatcherTests
         var batches = Batch(world.Scene).Batches;
 
         Assert.Equal(2, batches.Count);
-        Assert.Single(batches, b => b.Mesh.Max.Y < StaticBatcher.LayerHeight);
-        Assert.Single(batches, b => b.Mesh.Min.Y > StaticBatcher.LayerHeight);
+        Assert.Equal((0, 0, 0), Assert.Single(batches, b => b.Mesh.Max.Y < StaticBatcher.LayerHeight).Cell);
+        Assert.Equal((0, 1, 0), Assert.Single(batches, b => b.Mesh.Min.Y > StaticBatcher.LayerHeight).Cell);
     }
 
     [Fact]

@@ -99,6 +99,31 @@ public class StaticOccludersTests
     }
 
     [Fact]
+    public void A_coarse_bake_after_the_fine_one_reuses_its_shade_and_lights_each_corner_as_a_bake_of_its_own_would()
+    {
+        using var world = new SceneFixture(Room);
+        var occluders = Occluders(world.Scene);
+        var floor = Batches(world.Scene).Single(b => b.Mesh.Max.Y < 0.01f).Mesh;
+        var shared = new Dictionary<(Vector3, Vector3), float>();
+        var fine = new MeshData();
+        var coarse = new MeshData();
+        var alone = new MeshData();
+        var coarseLight = new List<Vector4>();
+        var aloneLight = new List<Vector4>();
+
+        Assert.True(LightBaker.Bake(floor, fine, new List<Vector4>(), AmbientOnly, [], glow: false, occluders, BakeDetail.Fine, shared));
+        var known = shared.Count;
+        Assert.True(LightBaker.Bake(floor, coarse, coarseLight, AmbientOnly, [], glow: false, occluders, BakeDetail.Coarse, shared));
+        Assert.True(LightBaker.Bake(floor, alone, aloneLight, AmbientOnly, [], glow: false, occluders, BakeDetail.Coarse));
+
+        Assert.True(coarse.TriangleCount < fine.TriangleCount, $"coarse {coarse.TriangleCount}, fine {fine.TriangleCount}");
+        // Every corner of the coarse cut is one of the fine cut's, so the second bake worked out no shade of its own.
+        Assert.Equal(known, shared.Count);
+        Assert.Equal(alone.TriangleCount, coarse.TriangleCount);
+        Assert.Equal(aloneLight, coarseLight);
+    }
+
+    [Fact]
     public void A_glowing_surface_is_neither_shaded_nor_cut()
     {
         using var world = new SceneFixture(Room);
