@@ -9,6 +9,10 @@ using Tiptoe.Bench;
 // (`--filter '*Enemies*'`, `--list flat`, ...). Run in process: the machine has no network for a
 // separate benchmark project's restore, and one process keeps the figures comparable run to run.
 var rest = new List<string>();
+if (args is ["--crowd-print"])
+{
+    return CrowdLoop.Print();
+}
 for (var i = 0; i < args.Length; i++)
 {
     if (args[i] == "--count" && i + 1 < args.Length)
@@ -24,6 +28,11 @@ for (var i = 0; i < args.Length; i++)
     {
         rest.Add(args[i]);
     }
+}
+
+if (rest is ["--crowd-loop"])
+{
+    return CrowdLoop.Time([.. CrowdSizes.Chosen()]);
 }
 
 var config = DefaultConfig.Instance
