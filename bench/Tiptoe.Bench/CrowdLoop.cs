@@ -12,7 +12,7 @@ namespace Tiptoe.Bench;
 /// Two plain loops over the crowd benchmarks' own scenes, outside BenchmarkDotNet. `--crowd-print`
 /// runs fixed crowds for a fixed number of frames and prints one hash per crowd of every agent's
 /// place and facing, bit for bit, so two builds can be shown to move a crowd identically.
-/// `--crowd-loop` times frames of each scene after its warm-up: many more frames than the short job's
+/// `--crowd-heap` prints the heap an enemy holds. `--crowd-loop` times frames of each scene after its warm-up: many more frames than the short job's
 /// three iterations, so a busy neighbour spreads over the whole run instead of landing in one figure.
 /// </summary>
 public static class CrowdLoop
@@ -40,6 +40,27 @@ public static class CrowdLoop
         }
         Console.WriteLine($"town chasers 300 Fixed: {Hash(RuntimeOf(town))}");
         town.Cleanup();
+        return 0;
+    }
+
+    /// <summary>Heap per enemy: the live heap after a chase's warm-up at 1,000 and at 10,000 on the fixed yard, the difference over 9,000.</summary>
+    public static int Heap()
+    {
+        long Live(int count)
+        {
+            var bench = new ChasingEnemiesBenchmark { Enemies = count, Area = CrowdArea.Fixed };
+            bench.Setup();
+            var bytes = GC.GetTotalMemory(forceFullCollection: true);
+            GC.KeepAlive(bench);
+            bench.Cleanup();
+            GC.Collect();
+            return bytes;
+        }
+
+        Live(100);
+        var small = Live(1000);
+        var large = Live(10000);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"heap per enemy: {(large - small) / 9000.0:0} bytes"));
         return 0;
     }
 

@@ -13,6 +13,10 @@ if (args is ["--crowd-print"])
 {
     return CrowdLoop.Print();
 }
+if (args is ["--crowd-heap"])
+{
+    return CrowdLoop.Heap();
+}
 for (var i = 0; i < args.Length; i++)
 {
     if (args[i] == "--count" && i + 1 < args.Length)
