@@ -64,6 +64,23 @@ public static class CrowdLoop
         return 0;
     }
 
+    /// <summary>The chase at one size run on after its warm-up, timed in consecutive blocks: whether a build's cost drifts as the pack closes in.</summary>
+    public static int Drift(int size)
+    {
+        foreach (var area in new[] { CrowdArea.Fixed, CrowdArea.Growing })
+        {
+            GC.Collect();
+            var enemies = new ChasingEnemiesBenchmark { Enemies = size, Area = area };
+            enemies.Setup();
+            for (var block = 0; block < 5; block++)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"enemies frame\t{size}\t{area}\tblock {block}\t{Measure(enemies.Frame):0.0000} ms"));
+            }
+            enemies.Cleanup();
+        }
+        return 0;
+    }
+
     public static int Time(IReadOnlyList<int> sizes)
     {
         // A throwaway round at the smallest size first, so the first figures are not the compiler's.

@@ -13,6 +13,10 @@ if (args is ["--crowd-print"])
 {
     return CrowdLoop.Print();
 }
+if (args is ["--crowd-drift", var driftSize])
+{
+    return CrowdLoop.Drift(int.Parse(driftSize, System.Globalization.CultureInfo.InvariantCulture));
+}
 if (args is ["--crowd-heap"])
 {
     return CrowdLoop.Heap();
