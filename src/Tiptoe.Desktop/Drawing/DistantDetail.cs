@@ -19,12 +19,14 @@ public static class DistantDetail
     public const float CoarseFrom = 20f;
 
     /// <summary>Whether every point of the box is past the fade, so it may be drawn without its texture.</summary>
-    public static bool Beyond(Vector3 eye, Vector3 min, Vector3 max) =>
-        Vector3.DistanceSquared(Vector3.Clamp(eye, min, max), eye) >= FadeTo * FadeTo;
+    public static bool Beyond(Vector3 eye, Vector3 min, Vector3 max) => WhollyPast(eye, min, max, FadeTo);
 
     /// <summary>Whether every point of the box is at least <see cref="CoarseFrom"/> away, so it may be drawn from its coarse bake.</summary>
-    public static bool Coarse(Vector3 eye, Vector3 min, Vector3 max) =>
-        Vector3.DistanceSquared(Vector3.Clamp(eye, min, max), eye) >= CoarseFrom * CoarseFrom;
+    public static bool Coarse(Vector3 eye, Vector3 min, Vector3 max) => WhollyPast(eye, min, max, CoarseFrom);
+
+    /// <summary>Whether the box's nearest point to the eye is at least <paramref name="distance"/> away.</summary>
+    private static bool WhollyPast(Vector3 eye, Vector3 min, Vector3 max, float distance) =>
+        Vector3.DistanceSquared(Vector3.Clamp(eye, min, max), eye) >= distance * distance;
 
     /// <summary>Whether every point of the box is nearer than the fade's start, so it keeps its texture whole and needs no fade.</summary>
     public static bool Within(Vector3 eye, Vector3 min, Vector3 max)

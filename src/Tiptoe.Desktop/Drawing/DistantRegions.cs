@@ -56,8 +56,6 @@ public sealed class DistantRegions : IDisposable
             {
                 region.Merged = new GpuMesh(merging, MemoryMarshal.Cast<Vector4, float>(CollectionsMarshal.AsSpan(mergingLight)), tiles: true);
             }
-            merging.Clear();
-            mergingLight.Clear();
         }
     }
 

@@ -22,9 +22,6 @@ public sealed unsafe class StillDraws
     private Color colour;
     private bool running;
 
-    /// <summary>Draws since the frame began that took this path (for tests and the frame report).</summary>
-    public int Draws { get; private set; }
-
     /// <summary>A new frame: takes the camera's matrices as the 3D mode has set them.</summary>
     public void Begin()
     {
@@ -32,7 +29,6 @@ public sealed unsafe class StillDraws
         view = Rlgl.GetMatrixModelview();
         projection = Rlgl.GetMatrixProjection();
         viewProjection = Raymath.MatrixMultiply(view, projection);
-        Draws = 0;
     }
 
     /// <summary>Draws <paramref name="mesh"/> with the material's shader, albedo texture and colour.</summary>
@@ -42,17 +38,17 @@ public sealed unsafe class StillDraws
         var map = material.Maps[(int)MaterialMapIndex.Albedo];
         // A uniform set through the library in between leaves no program bound: binding the same one again is free.
         Rlgl.EnableShader(shader.Id);
-        if (!running || shader.Id != program)
+        var switched = !running || shader.Id != program;
+        if (switched)
         {
             program = shader.Id;
             texture = 0;
-            colour = default;
             if (primed.Add(shader.Id))
             {
                 Prime(shader);
             }
         }
-        if (!running || map.Color.R != colour.R || map.Color.G != colour.G || map.Color.B != colour.B || map.Color.A != colour.A)
+        if (switched || map.Color.R != colour.R || map.Color.G != colour.G || map.Color.B != colour.B || map.Color.A != colour.A)
         {
             colour = map.Color;
             SetColour(shader, colour);
@@ -66,7 +62,6 @@ public sealed unsafe class StillDraws
         running = true;
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
-        Draws++;
     }
 
     /// <summary>Leaves nothing bound, as a general draw expects to find it.</summary>
