@@ -109,6 +109,9 @@ public abstract class Collider : Behaviour, IPlacementListener
     /// <summary>True while the shape is on the world's list of shapes to refile at the next sync.</summary>
     internal bool QueuedForSync;
 
+    /// <summary>Where the shape is in the step's packed trigger volumes (kept by <see cref="TriggerIndex"/>).</summary>
+    internal int IndexSlot = -1;
+
     /// <summary>The last query or body pass that looked at this shape, so shapes spanning cells count once.</summary>
     internal int VisitStamp;
 

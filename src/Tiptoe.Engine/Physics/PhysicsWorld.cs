@@ -43,16 +43,19 @@ public sealed class PhysicsWorld
     private Bounds[] bodyBounds = new Bounds[16];
     private readonly TriggerContacts contacts = new();
     private readonly List<Collider> scratch = new();
+    private readonly List<Collider> nearVolumes = new();
     private readonly List<Collider> moved = new();
     private readonly BodyMotion motion;
     private SpatialGrid solids;
     private SpatialGrid triggers;
+    private TriggerIndex triggerIndex;
     private int stamp;
 
     public PhysicsWorld()
     {
         solids = new SpatialGrid(DefaultCellSize);
         triggers = new SpatialGrid(DefaultCellSize);
+        triggerIndex = new TriggerIndex(DefaultCellSize);
         motion = new BodyMotion(this);
     }
 
@@ -73,6 +76,7 @@ public sealed class PhysicsWorld
             }
             solids = new SpatialGrid(value);
             triggers = new SpatialGrid(value);
+            triggerIndex = new TriggerIndex(value);
             foreach (var shape in shapes)
             {
                 shape.FiledRebuilds = -1;
@@ -209,6 +213,10 @@ public sealed class PhysicsWorld
             return;
         }
         GridOf(shape.FiledAsTrigger).Remove(shape, shape.Footprint);
+        if (shape.FiledAsTrigger)
+        {
+            triggerIndex.MarkStale();
+        }
         var last = shapes[^1];
         shapes[shape.Slot] = last;
         last.Slot = shape.Slot;
@@ -263,41 +271,30 @@ public sealed class PhysicsWorld
     internal void Step()
     {
         Sync();
+        if (triggerIndex.IsStale)
+        {
+            triggerIndex.Rebuild(shapes);
+        }
         contacts.BeginStep();
         for (var i = 0; i < bodyShapes.Count; i++)
         {
-            var bounds = bodyBounds[i];
-            var mark = ++stamp;
-            var near = new NearBody(bodyShapes[i], bounds);
-            var footprint = triggers.FootprintOf(bounds);
-            if (footprint.Large)
+            nearVolumes.Clear();
+            triggerIndex.Near(bodyBounds[i], nearVolumes);
+            if (nearVolumes.Count == 0)
             {
-                foreach (var shape in shapes)
-                {
-                    Consider(shape, ref near, mark);
-                }
+                continue;
             }
-            else
+            var body = bodyShapes[i];
+            if (!body.ActsAsBody)
             {
-                for (var x = footprint.MinX; x <= footprint.MaxX; x++)
+                continue;
+            }
+            for (var k = 0; k < nearVolumes.Count; k++)
+            {
+                var volume = nearVolumes[k];
+                if (volume.IsTrigger && volume.IsLive && volume.GameObject != body.GameObject && ShapeOverlap.Test(volume, body))
                 {
-                    for (var z = footprint.MinZ; z <= footprint.MaxZ; z++)
-                    {
-                        var cell = triggers.At(x, z);
-                        if (cell is null)
-                        {
-                            continue;
-                        }
-                        for (var k = 0; k < cell.Count; k++)
-                        {
-                            Consider(cell[k], ref near, mark);
-                        }
-                    }
-                }
-                var large = triggers.Large;
-                for (var k = 0; k < large.Count; k++)
-                {
-                    Consider(large[k], ref near, mark);
+                    contacts.Add(volume, body);
                 }
             }
         }
@@ -365,9 +362,21 @@ public sealed class PhysicsWorld
             if (shape.FiledAsTrigger == shape.IsTrigger && footprint == shape.Footprint)
             {
                 shape.FiledRebuilds = shape.Rebuilds;
+                if (shape.FiledAsTrigger)
+                {
+                    triggerIndex.Moved(shape);
+                }
                 return;
             }
             GridOf(shape.FiledAsTrigger).Remove(shape, shape.Footprint);
+            if (shape.FiledAsTrigger)
+            {
+                triggerIndex.MarkStale();
+            }
+        }
+        if (shape.IsTrigger)
+        {
+            triggerIndex.MarkStale();
         }
         grid.Insert(shape, footprint);
         shape.Footprint = footprint;
@@ -376,24 +385,6 @@ public sealed class PhysicsWorld
     }
 
     private SpatialGrid GridOf(bool trigger) => trigger ? triggers : solids;
-
-    private void Consider(Collider trigger, ref NearBody near, int mark)
-    {
-        if (trigger.VisitStamp == mark)
-        {
-            return;
-        }
-        trigger.VisitStamp = mark;
-        if (!trigger.IsTrigger || !trigger.IsLive || !near.Bounds.Intersects(trigger.WorldBounds) || !near.Acts)
-        {
-            return;
-        }
-        var body = near.Shape;
-        if (trigger.GameObject != body.GameObject && ShapeOverlap.Test(trigger, body))
-        {
-            contacts.Add(trigger, body);
-        }
-    }
 
     /// <summary>Adds the shapes of <paramref name="grid"/> whose cells meet <paramref name="area"/>, each once.</summary>
     private void Gather(SpatialGrid grid, Bounds area, int mark, List<Collider> into)

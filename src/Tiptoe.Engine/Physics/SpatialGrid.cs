@@ -42,6 +42,12 @@ internal sealed class SpatialGrid
     private readonly List<Collider> large = new();
     private readonly float inverseCellSize;
     private List<Collider>[] window = [];
+
+    /// <summary>
+    /// How many shapes each window cell holds, cell for cell: a pass over a big level mostly meets empty
+    /// cells, and finds them so in this one small array without visiting their lists.
+    /// </summary>
+    private int[] counts = [];
     private int windowX;
     private int windowZ;
     private int windowWidth;
@@ -107,8 +113,14 @@ internal sealed class SpatialGrid
         {
             for (var x = footprint.MinX; x <= footprint.MaxX; x++)
             {
-                var cell = At(x, z);
-                if (cell is null)
+                var index = WindowIndex(x, z);
+                List<Collider> cell;
+                if (index >= 0)
+                {
+                    cell = window[index];
+                    counts[index]++;
+                }
+                else if (!outliers.TryGetValue(Key(x, z), out cell!))
                 {
                     cell = new List<Collider>(CellCapacity);
                     outliers.Add(Key(x, z), cell);
@@ -136,7 +148,15 @@ internal sealed class SpatialGrid
         {
             for (var x = footprint.MinX; x <= footprint.MaxX; x++, slot++)
             {
-                if (At(x, z) is { } cell)
+                var index = WindowIndex(x, z);
+                if (index >= 0)
+                {
+                    if (SwapRemove(window[index], shape, shape.CellSlots[slot], x, z, isLarge: false))
+                    {
+                        counts[index]--;
+                    }
+                }
+                else if (outliers.TryGetValue(Key(x, z), out var cell))
                 {
                     SwapRemove(cell, shape, shape.CellSlots[slot], x, z, isLarge: false);
                 }
@@ -144,16 +164,25 @@ internal sealed class SpatialGrid
         }
     }
 
-    /// <summary>The shapes filed in one cell, or null when it has never had any and lies outside the window.</summary>
+    /// <summary>The shapes filed in one cell, or null when it holds none.</summary>
     public List<Collider>? At(int x, int z)
     {
         var wx = x - windowX;
         var wz = z - windowZ;
         if ((uint)wx < (uint)windowWidth && (uint)wz < (uint)windowDepth)
         {
-            return window[wz * windowWidth + wx];
+            var index = wz * windowWidth + wx;
+            return counts[index] > 0 ? window[index] : null;
         }
-        return outliers.Count > 0 && outliers.TryGetValue(Key(x, z), out var cell) ? cell : null;
+        return outliers.Count > 0 && outliers.TryGetValue(Key(x, z), out var cell) && cell.Count > 0 ? cell : null;
+    }
+
+    /// <summary>Where cell (x, z) lies in the window, or -1 outside it.</summary>
+    private int WindowIndex(int x, int z)
+    {
+        var wx = x - windowX;
+        var wz = z - windowZ;
+        return (uint)wx < (uint)windowWidth && (uint)wz < (uint)windowDepth ? wz * windowWidth + wx : -1;
     }
 
     /// <summary>Grows the window to take in a footprint, unless that would make it too big.</summary>
@@ -207,11 +236,17 @@ internal sealed class SpatialGrid
     private void Rebuild(int x0, int z0, int width, int depth)
     {
         var grown = new List<Collider>[width * depth];
+        var grownCounts = new int[width * depth];
         for (var z = 0; z < depth; z++)
         {
             for (var x = 0; x < width; x++)
             {
-                grown[z * width + x] = At(x0 + x, z0 + z) ?? new List<Collider>(CellCapacity);
+                var index = WindowIndex(x0 + x, z0 + z);
+                var cell = index >= 0 ? window[index]
+                    : outliers.TryGetValue(Key(x0 + x, z0 + z), out var outlier) ? outlier
+                    : new List<Collider>(CellCapacity);
+                grown[z * width + x] = cell;
+                grownCounts[z * width + x] = cell.Count;
             }
         }
         if (outliers.Count > 0)
@@ -226,6 +261,7 @@ internal sealed class SpatialGrid
             }
         }
         window = grown;
+        counts = grownCounts;
         windowX = x0;
         windowZ = z0;
         windowWidth = width;
@@ -238,13 +274,14 @@ internal sealed class SpatialGrid
     private static int SlotOf(GridFootprint footprint, int x, int z) =>
         footprint.Large ? 0 : (z - footprint.MinZ) * (footprint.MaxX - footprint.MinX + 1) + (x - footprint.MinX);
 
-    private static void SwapRemove(List<Collider> list, Collider shape, int kept, int x, int z, bool isLarge)
+    /// <summary>Takes <paramref name="shape"/> off one cell's list; false when it was not on it.</summary>
+    private static bool SwapRemove(List<Collider> list, Collider shape, int kept, int x, int z, bool isLarge)
     {
         var crowded = list.Count > SmallCell;
         var index = crowded && (uint)kept < (uint)list.Count && list[kept] == shape ? kept : list.IndexOf(shape);
         if (index < 0)
         {
-            return;
+            return false;
         }
         var last = list.Count - 1;
         if (index != last)
@@ -257,5 +294,6 @@ internal sealed class SpatialGrid
             }
         }
         list.RemoveAt(last);
+        return true;
     }
 }

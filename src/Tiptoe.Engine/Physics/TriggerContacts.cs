@@ -20,8 +20,6 @@ internal sealed class TriggerContacts
     /// <summary>Pairs overlapping after the last step (less those that have ended silently since).</summary>
     public int Count => previous.Count;
 
-    // Made once and passed in: the span sort with no comparison, compiled ahead of time, makes a delegate each call.
-    private static readonly Comparison<ContactPair> ByTriggerThenBody = static (x, y) => x.CompareTo(y);
 
     public void BeginStep() => current.Clear();
 
@@ -30,7 +28,7 @@ internal sealed class TriggerContacts
     /// <summary>Compares this step's pairs with the last step's, keeps them, and delivers the reports.</summary>
     public void FinishStep()
     {
-        CollectionsMarshal.AsSpan(current).Sort(ByTriggerThenBody);
+        CollectionsMarshal.AsSpan(current).Sort(new ContactOrder());
         Difference();
         (previous, current) = (current, previous);
         Deliver(leaves, TriggerPhase.Exit);
@@ -120,7 +118,7 @@ internal sealed class TriggerContacts
 
     private static void Notify(GameObject go, TriggerPhase phase, Collider other)
     {
-        if (!go.ActiveInHierarchy)
+        if (!go.HearsTriggers || !go.ActiveInHierarchy)
         {
             return;
         }

@@ -17,6 +17,9 @@ internal sealed class BehaviourTraits
         HasUpdate = Overrides(type, "Update");
         HasFixedUpdate = Overrides(type, "FixedUpdate");
         HasLateUpdate = Overrides(type, "LateUpdate");
+        HearsTriggers = Overrides(type, "OnTriggerEnter", typeof(Physics.Collider))
+            || Overrides(type, "OnTriggerStay", typeof(Physics.Collider))
+            || Overrides(type, "OnTriggerExit", typeof(Physics.Collider));
     }
 
     public bool HasUpdate { get; }
@@ -24,6 +27,9 @@ internal sealed class BehaviourTraits
     public bool HasFixedUpdate { get; }
 
     public bool HasLateUpdate { get; }
+
+    /// <summary>Whether the type hears trigger reports at all: a crowd's bodies mostly do not, and are then not told.</summary>
+    public bool HearsTriggers { get; }
 
     public static BehaviourTraits Of([DynamicallyAccessedMembers(ScriptedMembers.Kept)] Type type)
     {
@@ -34,9 +40,9 @@ internal sealed class BehaviourTraits
         return traits;
     }
 
-    private static bool Overrides([DynamicallyAccessedMembers(ScriptedMembers.Kept)] Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(ScriptedMembers.Kept)] Type type, string name, params Type[] parameters)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour);
     }
 }

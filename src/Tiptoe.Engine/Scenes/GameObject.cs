@@ -49,6 +49,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Whether a behaviour here (not a shape) hears trigger reports; components are never taken off, so once true it stays.</summary>
+    internal bool HearsTriggers { get; private set; }
+
     /// <summary>"/Root/Child/Name": the names from the scene root down to this object.</summary>
     public string Path => path ??= BuildPath();
 
@@ -189,6 +192,10 @@ public sealed class GameObject
         component.GameObject = this;
         (component as Behaviour)?.RefreshRuns();
         components.Add(component);
+        if (component is Behaviour { Traits.HearsTriggers: true } and not Physics.Collider)
+        {
+            HearsTriggers = true;
+        }
         Scene.ComponentAdded(component);
         component.Attached();
         if (component is Behaviour behaviour && ActiveInHierarchy && Scene.IsLive)
