@@ -238,6 +238,135 @@ public class TriggerReportTests
         Assert.NotEmpty(inside);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reports_match_a_pairwise_check_while_volumes_drift_jump_and_turn_solid(bool oneVolumeFarAway)
+    {
+        // Volumes that move within their cells, jump to other cells or stop being triggers for a while each
+        // change what the step's packing of volumes must hold; one volume far out makes the volumes span
+        // more cells than are packed by cell, so every body is checked against every volume instead.
+        var random = new Random(99);
+        var volumes = new List<BoxCollider>();
+        var bodies = new List<GameObject>();
+        using var world = new EngineWorld(s =>
+        {
+            for (var i = 0; i < 16; i++)
+            {
+                var size = new Vector3(1 + (float)random.NextDouble() * 4, 2, 1 + (float)random.NextDouble() * 4);
+                volumes.Add(Volume(s, $"V{i}", RandomPoint(random, 20), size).GetComponent<BoxCollider>()!);
+            }
+            if (oneVolumeFarAway)
+            {
+                volumes.Add(Volume(s, "Far", new Vector3(700, 0, 700), new Vector3(12, 2, 12)).GetComponent<BoxCollider>()!);
+                var stray = s.CreateObject("Stray");
+                stray.Transform.Position = new Vector3(700, 0, 700);
+                stray.AddComponent<SphereCollider>().Radius = 0.3f;
+                stray.AddComponent<Body>();
+                bodies.Add(stray);
+            }
+            for (var i = 0; i < 30; i++)
+            {
+                var go = s.CreateObject($"B{i}");
+                go.Transform.Position = RandomPoint(random, 20);
+                go.AddComponent<CapsuleCollider>();
+                go.AddComponent<Body>();
+                bodies.Add(go);
+            }
+        });
+        world.Load();
+
+        var inside = new HashSet<string>();
+        var entries = 0;
+        for (var step = 0; step < 60; step++)
+        {
+            foreach (var body in bodies)
+            {
+                body.Transform.Position += new Vector3((float)random.NextDouble() * 2 - 1, 0, (float)random.NextDouble() * 2 - 1);
+            }
+            for (var v = 0; v < 16; v++)
+            {
+                var volume = volumes[v].Transform;
+                if (v % 4 == 0)
+                {
+                    volume.Position += new Vector3(0.05f, 0, -0.05f);
+                }
+                else if (v % 4 == 1 && step % 7 == 0)
+                {
+                    volume.Position = RandomPoint(random, 20);
+                    volume.Yaw = random.Next(0, 90);
+                }
+            }
+            // Made a solid, the volume reports the bodies in it leaving; made a trigger again, entering.
+            volumes[2].IsTrigger = step % 10 < 5;
+            foreach (var entry in Reports(world))
+            {
+                var (who, what) = (entry[..entry.IndexOf('.', StringComparison.Ordinal)], entry[(entry.IndexOf('.', StringComparison.Ordinal) + 1)..]);
+                var other = what[(what.IndexOf(':', StringComparison.Ordinal) + 1)..];
+                if (what.StartsWith("Enter", StringComparison.Ordinal))
+                {
+                    Assert.True(inside.Add($"{who}/{other}"), $"{who} reported a second entry of {other}");
+                    entries++;
+                }
+                else if (what.StartsWith("Exit", StringComparison.Ordinal))
+                {
+                    Assert.True(inside.Remove($"{who}/{other}"), $"{who} reported {other} leaving without entering");
+                }
+            }
+            var expected = new HashSet<string>();
+            foreach (var volume in volumes.Where(v => v.IsTrigger))
+            {
+                foreach (var body in bodies)
+                {
+                    if (volume.Overlaps(body.GetComponent<Collider>()!))
+                    {
+                        expected.Add($"{volume.GameObject.Name}/{body.Name}");
+                    }
+                }
+            }
+            Assert.Equal(expected.Order(), inside.Order());
+        }
+        Assert.True(entries >= 20, $"only {entries} entries: the crowd hardly met the volumes");
+        Assert.Equal(oneVolumeFarAway, inside.Contains("Far/Stray"));
+    }
+
+    [Fact]
+    public void A_volume_moved_onto_a_body_within_the_cells_it_covers_reports_the_entry()
+    {
+        GameObject volume = null!;
+        using var world = new EngineWorld(s =>
+        {
+            // 3.6 m wide from x = 0.2: two 2 m cells, and still the same two after the move to x = 0.
+            volume = Volume(s, "Volume", new Vector3(2, 0, 2), new Vector3(3.6f, 2, 3.6f));
+            Walker(s, "Walker", new Vector3(-0.2f, 0, 2));
+        });
+        world.Load();
+
+        Assert.Empty(Reports(world));
+        volume.Transform.Position = new Vector3(1.8f, 0, 2);
+        Assert.Equal(["Volume.Enter:Walker", "Walker.Enter:Volume"], Reports(world));
+        volume.Transform.Position = new Vector3(2, 0, 2);
+        Assert.Equal(["Volume.Exit:Walker", "Walker.Exit:Volume"], Reports(world));
+    }
+
+    [Fact]
+    public void A_listener_added_to_a_body_already_inside_a_volume_hears_the_next_report()
+    {
+        GameObject walker = null!;
+        using var world = new EngineWorld(s =>
+        {
+            Volume(s, "Volume", Vector3.Zero, new Vector3(2));
+            walker = s.CreateObject("Walker");
+            walker.AddComponent<SphereCollider>().Radius = 0.25f;
+            walker.AddComponent<Body>();
+        });
+        world.Load();
+
+        Assert.Equal(["Volume.Enter:Walker"], Reports(world));
+        TriggerRecorder.On(walker, log);
+        Assert.Equal(["Volume.Stay:Walker", "Walker.Stay:Volume"], Reports(world));
+    }
+
     [Fact]
     public void A_crowd_that_loses_gains_and_switches_off_bodies_as_it_moves_keeps_each_body_its_own_reports()
     {
