@@ -96,7 +96,20 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            // Scale, then rotation, then translation, composed in place: the rotation's rows scaled and the
+            // position set as the last row give the same matrix as multiplying the three out, for a fraction
+            // of the work (a crowd's shapes ask for it on every move).
+            var local = Matrix4x4.CreateFromQuaternion(localRotation);
+            local.M11 *= localScale.X;
+            local.M12 *= localScale.X;
+            local.M13 *= localScale.X;
+            local.M21 *= localScale.Y;
+            local.M22 *= localScale.Y;
+            local.M23 *= localScale.Y;
+            local.M31 *= localScale.Z;
+            local.M32 *= localScale.Z;
+            local.M33 *= localScale.Z;
+            local.Translation = localPosition;
             return Parent is null ? local : local * Parent.LocalToWorld;
         }
     }

@@ -80,6 +80,35 @@ public class TransformTests
         Assert.Empty(physics.OverlapSphere(Vector3.Zero, 1f, LayerMask.All));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 1f, 1f)]
+    [InlineData(37f, 0f, 0f, 2f, 0.5f, 3f)]
+    [InlineData(90f, 30f, -45f, -1f, 1f, 1f)]
+    [InlineData(-120f, 80f, 10f, 0f, 4f, 0.25f)]
+    public void The_world_matrix_is_scale_then_rotation_then_position_under_the_parent(float yaw, float pitch, float roll, float sx, float sy, float sz)
+    {
+        GameObject parent = null!, child = null!;
+        using var world = new EngineWorld(s =>
+        {
+            parent = s.CreateObject("P");
+            child = s.CreateObject("C", parent);
+        });
+        world.Load();
+        var turn = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180, pitch * MathF.PI / 180, roll * MathF.PI / 180);
+        parent.Transform.LocalPosition = new Vector3(-3, 1, 7);
+        parent.Transform.LocalRotation = Quaternion.Conjugate(turn);
+        parent.Transform.LocalScale = new Vector3(sz, sx, sy);
+        child.Transform.LocalPosition = new Vector3(1.5f, -2, 0.25f);
+        child.Transform.LocalRotation = turn;
+        child.Transform.LocalScale = new Vector3(sx, sy, sz);
+
+        static Matrix4x4 Product(Transform t) =>
+            Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+
+        Assert.Equal(Product(parent.Transform), parent.Transform.LocalToWorld);
+        Assert.Equal(Product(child.Transform) * Product(parent.Transform), child.Transform.LocalToWorld);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
