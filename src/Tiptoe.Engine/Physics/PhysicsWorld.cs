@@ -43,7 +43,6 @@ public sealed class PhysicsWorld
     private Bounds[] bodyBounds = new Bounds[16];
     private readonly TriggerContacts contacts = new();
     private readonly List<Collider> scratch = new();
-    private readonly List<Collider> nearVolumes = new();
     private readonly List<Collider> moved = new();
     private readonly BodyMotion motion;
     private SpatialGrid solids;
@@ -278,9 +277,8 @@ public sealed class PhysicsWorld
         contacts.BeginStep();
         for (var i = 0; i < bodyShapes.Count; i++)
         {
-            nearVolumes.Clear();
-            triggerIndex.Near(bodyBounds[i], nearVolumes);
-            if (nearVolumes.Count == 0)
+            var near = triggerIndex.Near(bodyBounds[i]);
+            if (near == 0)
             {
                 continue;
             }
@@ -289,9 +287,9 @@ public sealed class PhysicsWorld
             {
                 continue;
             }
-            for (var k = 0; k < nearVolumes.Count; k++)
+            for (var k = 0; k < near; k++)
             {
-                var volume = nearVolumes[k];
+                var volume = triggerIndex.Found(k);
                 if (volume.IsTrigger && volume.IsLive && volume.GameObject != body.GameObject && ShapeOverlap.Test(volume, body))
                 {
                     contacts.Add(volume, body);

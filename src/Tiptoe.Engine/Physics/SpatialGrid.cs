@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tiptoe.Engine.Physics;
 
 /// <summary>
@@ -274,11 +276,28 @@ internal sealed class SpatialGrid
     private static int SlotOf(GridFootprint footprint, int x, int z) =>
         footprint.Large ? 0 : (z - footprint.MinZ) * (footprint.MaxX - footprint.MinX + 1) + (x - footprint.MinX);
 
+    /// <summary>
+    /// Where a shape is in a cell's list, by reference: the list's own search asks each member whether it
+    /// equals the shape, a call on every other shape's object, where this reads the list alone.
+    /// </summary>
+    private static int IndexOf(List<Collider> list, Collider shape)
+    {
+        var members = CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < members.Length; i++)
+        {
+            if (ReferenceEquals(members[i], shape))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
     /// <summary>Takes <paramref name="shape"/> off one cell's list; false when it was not on it.</summary>
     private static bool SwapRemove(List<Collider> list, Collider shape, int kept, int x, int z, bool isLarge)
     {
         var crowded = list.Count > SmallCell;
-        var index = crowded && (uint)kept < (uint)list.Count && list[kept] == shape ? kept : list.IndexOf(shape);
+        var index = crowded && (uint)kept < (uint)list.Count && list[kept] == shape ? kept : IndexOf(list, shape);
         if (index < 0)
         {
             return false;

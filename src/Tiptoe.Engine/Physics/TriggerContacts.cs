@@ -21,6 +21,10 @@ internal sealed class TriggerContacts
     public int Count => previous.Count;
 
 
+    // Made once and passed in: a sort given a comparer object wraps it in a new delegate each call, and
+    // the span sort with none, compiled ahead of time, makes one too.
+    private static readonly Comparison<ContactPair> ByTriggerThenBody = static (x, y) => x.CompareTo(y);
+
     public void BeginStep() => current.Clear();
 
     public void Add(Collider trigger, Collider body) => current.Add(new ContactPair(trigger, body));
@@ -28,7 +32,7 @@ internal sealed class TriggerContacts
     /// <summary>Compares this step's pairs with the last step's, keeps them, and delivers the reports.</summary>
     public void FinishStep()
     {
-        CollectionsMarshal.AsSpan(current).Sort(new ContactOrder());
+        CollectionsMarshal.AsSpan(current).Sort(ByTriggerThenBody);
         Difference();
         (previous, current) = (current, previous);
         Deliver(leaves, TriggerPhase.Exit);

@@ -27,6 +27,8 @@ internal sealed class TriggerIndex
     private int[] stamps = [];
     private int[] starts = [];
     private int[] members = [];
+    private int[] found = new int[16];
+    private int foundCount;
     private int count;
     private int originX;
     private int originZ;
@@ -150,9 +152,14 @@ internal sealed class TriggerIndex
         IsStale = false;
     }
 
-    /// <summary>Adds to <paramref name="into"/> (not cleared) each volume whose bounds meet <paramref name="area"/>, each once.</summary>
-    public void Near(Bounds area, List<Collider> into)
+    /// <summary>
+    /// Finds each volume whose bounds meet <paramref name="area"/>, once, and says how many; <see cref="Found"/>
+    /// gives them. Kept as numbers, not written into a list of shapes: storing a shape in an array of a
+    /// type that is not sealed checks its type each time, and most bodies find nothing at all.
+    /// </summary>
+    public int Near(Bounds area)
     {
+        foundCount = 0;
         var mark = ++stamp;
         if (mark == int.MaxValue)
         {
@@ -161,11 +168,11 @@ internal sealed class TriggerIndex
         }
         for (var k = 0; k < large.Count; k++)
         {
-            Test(large[k], area, mark, into);
+            Test(large[k], area, mark);
         }
         if (width == 0)
         {
-            return;
+            return foundCount;
         }
         var cx0 = Math.Max(originX, Cell(area.Min.X));
         var cz0 = Math.Max(originZ, Cell(area.Min.Z));
@@ -179,13 +186,17 @@ internal sealed class TriggerIndex
                 var c = row + x;
                 for (var k = starts[c]; k < starts[c + 1]; k++)
                 {
-                    Test(members[k], area, mark, into);
+                    Test(members[k], area, mark);
                 }
             }
         }
+        return foundCount;
     }
 
-    private void Test(int volume, Bounds area, int mark, List<Collider> into)
+    /// <summary>The <paramref name="k"/>th volume the last <see cref="Near"/> found.</summary>
+    public Collider Found(int k) => volumes[found[k]];
+
+    private void Test(int volume, Bounds area, int mark)
     {
         if (stamps[volume] == mark)
         {
@@ -194,7 +205,11 @@ internal sealed class TriggerIndex
         stamps[volume] = mark;
         if (area.Intersects(bounds[volume]))
         {
-            into.Add(volumes[volume]);
+            if (foundCount == found.Length)
+            {
+                Array.Resize(ref found, found.Length * 2);
+            }
+            found[foundCount++] = volume;
         }
     }
 
