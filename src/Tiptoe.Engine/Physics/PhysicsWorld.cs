@@ -357,7 +357,7 @@ public sealed class PhysicsWorld
         var footprint = grid.FootprintOf(shape.WorldBounds);
         if (shape.FiledRebuilds >= 0)
         {
-            if (shape.FiledAsTrigger == shape.IsTrigger && footprint == shape.Footprint)
+            if (shape.FiledAsTrigger == shape.IsTrigger && (footprint == shape.Footprint || StaysFiled(shape, footprint)))
             {
                 shape.FiledRebuilds = shape.Rebuilds;
                 if (shape.FiledAsTrigger)
@@ -383,6 +383,20 @@ public sealed class PhysicsWorld
     }
 
     private SpatialGrid GridOf(bool trigger) => trigger ? triggers : solids;
+
+    /// <summary>
+    /// Whether a body's solid shape may stay in the cells it is filed in though its bounds now cover fewer of
+    /// them: a walker crossing a cell line then refiles once, as it reaches the next cell, and not again as
+    /// it leaves the last. Only body shapes: queries test the bounds of whatever a cell holds and sort or
+    /// break ties by creation order, and no moving body is stopped by one, so an extra cell changes no
+    /// result; solids that block bodies keep their exact cells, so a body slides past them as before.
+    /// </summary>
+    private static bool StaysFiled(Collider shape, GridFootprint now)
+    {
+        var filed = shape.Footprint;
+        return shape.BodySlot >= 0 && !shape.IsTrigger && !filed.Large && !now.Large && !now.IsEmpty
+            && now.MinX >= filed.MinX && now.MaxX <= filed.MaxX && now.MinZ >= filed.MinZ && now.MaxZ <= filed.MaxZ;
+    }
 
     /// <summary>Adds the shapes of <paramref name="grid"/> whose cells meet <paramref name="area"/>, each once.</summary>
     private void Gather(SpatialGrid grid, Bounds area, int mark, List<Collider> into)

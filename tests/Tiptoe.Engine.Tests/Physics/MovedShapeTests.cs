@@ -91,6 +91,40 @@ public class MovedShapeTests
         }
     }
 
+    [Theory]
+    [InlineData(0.07f)]
+    [InlineData(0.6f)]
+    public void A_body_walking_across_cell_lines_and_back_is_found_by_queries_only_where_it_is(float stride)
+    {
+        // A body's shape may stay filed in a cell it has just left; no query may see it there.
+        GameObject walker = null!;
+        using var world = new EngineWorld(s =>
+        {
+            walker = s.CreateObject("Walker");
+            walker.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
+            walker.AddComponent<Body>();
+        });
+        world.Load();
+        var physics = world.Runtime.Physics;
+        var shape = walker.GetComponent<CapsuleCollider>()!;
+
+        var x = -3f;
+        for (var step = 0; step < 200; step++)
+        {
+            x += step < 100 ? stride : -stride;
+            walker.Transform.Position = new Vector3(x, 0, 0.5f * MathF.Sin(step * 0.2f));
+            world.Runtime.StepPhysics();
+            var at = walker.Transform.Position + new Vector3(0, 0.9f, 0);
+            Assert.Single(physics.OverlapSphere(at, 0.1f, LayerMask.All));
+            Assert.Empty(physics.OverlapSphere(at + new Vector3(1.2f, 0, 0), 0.7f, LayerMask.All));
+            Assert.Empty(physics.OverlapSphere(at - new Vector3(1.2f, 0, 0), 0.7f, LayerMask.All));
+            Assert.True(physics.Raycast(at - new Vector3(0, 0, 6), Vector3.UnitZ, 10f, LayerMask.All, out var hit));
+            Assert.Same(shape, hit.Collider);
+            Assert.Equal(5.6f, hit.Distance, 3);
+            Assert.False(physics.Raycast(at + new Vector3(0.5f, 0, -6), Vector3.UnitZ, 10f, LayerMask.All));
+        }
+    }
+
     [Fact]
     public void A_trigger_flag_change_alone_makes_a_volume_a_solid_and_back()
     {
