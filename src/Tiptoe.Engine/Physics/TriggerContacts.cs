@@ -17,6 +17,9 @@ internal sealed class TriggerContacts
     private List<ContactPair> previous = new();
     private List<ContactPair> current = new();
 
+    /// <summary>Bumped whenever contacts are ended: a delivery that sees it unchanged knows every pair it holds is still live.</summary>
+    private int ends;
+
     /// <summary>Pairs overlapping after the last step (less those that have ended silently since).</summary>
     public int Count => previous.Count;
 
@@ -35,9 +38,10 @@ internal sealed class TriggerContacts
         CollectionsMarshal.AsSpan(current).Sort(ByTriggerThenBody);
         Difference();
         (previous, current) = (current, previous);
-        Deliver(leaves, TriggerPhase.Exit);
-        Deliver(entries, TriggerPhase.Enter);
-        Deliver(stays, TriggerPhase.Stay);
+        var seen = ends;
+        Deliver(leaves, TriggerPhase.Exit, seen);
+        Deliver(entries, TriggerPhase.Enter, seen);
+        Deliver(stays, TriggerPhase.Stay, seen);
         leaves.Clear();
         entries.Clear();
         stays.Clear();
@@ -46,6 +50,7 @@ internal sealed class TriggerContacts
     /// <summary>Forgets every pair of a shape without a report: it was switched off or removed.</summary>
     public void End(Collider shape)
     {
+        ends++;
         var kept = 0;
         for (var i = 0; i < previous.Count; i++)
         {
@@ -60,6 +65,7 @@ internal sealed class TriggerContacts
     /// <summary>Forgets every pair of the shapes of an object whose body was switched off.</summary>
     public void End(GameObject body)
     {
+        ends++;
         var kept = 0;
         for (var i = 0; i < previous.Count; i++)
         {
@@ -105,13 +111,15 @@ internal sealed class TriggerContacts
         }
     }
 
-    private static void Deliver(List<ContactPair> reports, TriggerPhase phase)
+    private void Deliver(List<ContactPair> reports, TriggerPhase phase, int seen)
     {
+        // Every pair was live when the step found it or, for a leave, when the last one did, and whatever
+        // switches a shape or body off since ends its contacts: only once something has (an earlier report
+        // of this step, say) must each pair be asked again, which would visit both shapes and the body.
         for (var i = 0; i < reports.Count; i++)
         {
             var (trigger, body) = reports[i];
-            // An earlier report of this step may have switched a shape off: its contacts have ended.
-            if (!trigger.IsLive || !body.ActsAsBody)
+            if (ends != seen && (!trigger.IsLive || !body.ActsAsBody))
             {
                 continue;
             }

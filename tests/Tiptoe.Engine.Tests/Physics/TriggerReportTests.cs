@@ -350,6 +350,25 @@ public class TriggerReportTests
     }
 
     [Fact]
+    public void A_body_switched_off_by_a_leave_report_hears_no_entry_later_in_the_same_step()
+    {
+        GameObject walker = null!;
+        using var world = new EngineWorld(s =>
+        {
+            Volume(s, "A", Vector3.Zero, new Vector3(2)).AddComponent<SwitchOffWhoLeaves>();
+            Volume(s, "B", new Vector3(4, 0, 0), new Vector3(2));
+            walker = Walker(s, "Walker", Vector3.Zero);
+        });
+        world.Load();
+        Assert.Equal(["A.Enter:Walker", "Walker.Enter:A"], Reports(world));
+
+        // Switched off by A's report, the walker no longer hears its own side of it, nor enters B.
+        walker.Transform.Position = new Vector3(4, 0, 0);
+        Assert.Equal(["A.Exit:Walker"], Reports(world));
+        Assert.False(walker.ActiveSelf);
+    }
+
+    [Fact]
     public void A_listener_added_to_a_body_already_inside_a_volume_hears_the_next_report()
     {
         GameObject walker = null!;
@@ -492,6 +511,11 @@ public class TriggerReportTests
 
     private static Vector3 RandomPoint(Random random, float extent) =>
         new((float)(random.NextDouble() * 2 - 1) * extent, 0, (float)(random.NextDouble() * 2 - 1) * extent);
+
+    private sealed class SwitchOffWhoLeaves : Behaviour
+    {
+        protected override void OnTriggerExit(Collider other) => other.GameObject.SetActive(false);
+    }
 
     private sealed class SwitchOffOnEntry : Behaviour
     {
