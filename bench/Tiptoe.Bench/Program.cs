@@ -42,6 +42,11 @@ if (rest is ["--crowd-loop"])
 {
     return CrowdLoop.Time([.. CrowdSizes.Chosen()]);
 }
+if (rest is ["--crowd-pairs"])
+{
+    // 1,000 against 10,000 unless `--count` names the pair.
+    return Environment.GetEnvironmentVariable(CrowdSizes.Variable) is null ? CrowdPairs.Time([1000, 10000]) : CrowdPairs.Time([.. CrowdSizes.Chosen()]);
+}
 
 var config = DefaultConfig.Instance
     .AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance))
