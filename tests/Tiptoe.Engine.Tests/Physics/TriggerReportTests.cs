@@ -209,31 +209,8 @@ public class TriggerReportTests
             {
                 body.Transform.Position += new Vector3((float)random.NextDouble() * 4 - 2, 0, (float)random.NextDouble() * 4 - 2);
             }
-            foreach (var entry in Reports(world))
-            {
-                var (who, what) = (entry[..entry.IndexOf('.', StringComparison.Ordinal)], entry[(entry.IndexOf('.', StringComparison.Ordinal) + 1)..]);
-                var other = what[(what.IndexOf(':', StringComparison.Ordinal) + 1)..];
-                if (what.StartsWith("Enter", StringComparison.Ordinal))
-                {
-                    Assert.True(inside.Add($"{who}/{other}"), $"{who} reported a second entry of {other}");
-                }
-                else if (what.StartsWith("Exit", StringComparison.Ordinal))
-                {
-                    Assert.True(inside.Remove($"{who}/{other}"), $"{who} reported {other} leaving without entering");
-                }
-            }
-            var expected = new HashSet<string>();
-            foreach (var volume in volumes)
-            {
-                foreach (var body in bodies)
-                {
-                    if (volume.Overlaps(body.GetComponent<Collider>()!))
-                    {
-                        expected.Add($"{volume.GameObject.Name}/{body.Name}");
-                    }
-                }
-            }
-            Assert.Equal(expected.Order(), inside.Order());
+            Tally(Reports(world), inside);
+            Assert.Equal(Overlapping(volumes, bodies).Order(), inside.Order());
         }
         Assert.NotEmpty(inside);
     }
@@ -299,32 +276,8 @@ public class TriggerReportTests
             }
             // Made a solid, the volume reports the bodies in it leaving; made a trigger again, entering.
             volumes[2].IsTrigger = step % 10 < 5;
-            foreach (var entry in Reports(world))
-            {
-                var (who, what) = (entry[..entry.IndexOf('.', StringComparison.Ordinal)], entry[(entry.IndexOf('.', StringComparison.Ordinal) + 1)..]);
-                var other = what[(what.IndexOf(':', StringComparison.Ordinal) + 1)..];
-                if (what.StartsWith("Enter", StringComparison.Ordinal))
-                {
-                    Assert.True(inside.Add($"{who}/{other}"), $"{who} reported a second entry of {other}");
-                    entries++;
-                }
-                else if (what.StartsWith("Exit", StringComparison.Ordinal))
-                {
-                    Assert.True(inside.Remove($"{who}/{other}"), $"{who} reported {other} leaving without entering");
-                }
-            }
-            var expected = new HashSet<string>();
-            foreach (var volume in volumes.Where(v => v.IsTrigger))
-            {
-                foreach (var body in bodies)
-                {
-                    if (volume.Overlaps(body.GetComponent<Collider>()!))
-                    {
-                        expected.Add($"{volume.GameObject.Name}/{body.Name}");
-                    }
-                }
-            }
-            Assert.Equal(expected.Order(), inside.Order());
+            entries += Tally(Reports(world), inside);
+            Assert.Equal(Overlapping(volumes.Where(v => v.IsTrigger), bodies).Order(), inside.Order());
         }
         Assert.True(entries >= 20, $"only {entries} entries: the crowd hardly met the volumes");
         Assert.Equal(oneVolumeFarAway, inside.Contains("Far/Stray"));
@@ -449,34 +402,48 @@ public class TriggerReportTests
                 var to = body.Transform.Position + new Vector3((float)random.NextDouble() * 3 - 1.5f, 0, (float)random.NextDouble() * 3 - 1.5f);
                 body.Transform.Position = Vector3.Clamp(to, new Vector3(-12), new Vector3(12));
             }
-            foreach (var entry in Reports(world).Where(e => e.StartsWith('V')))
-            {
-                var (who, what) = (entry[..entry.IndexOf('.', StringComparison.Ordinal)], entry[(entry.IndexOf('.', StringComparison.Ordinal) + 1)..]);
-                var other = what[(what.IndexOf(':', StringComparison.Ordinal) + 1)..];
-                if (what.StartsWith("Enter", StringComparison.Ordinal))
-                {
-                    Assert.True(inside.Add($"{who}/{other}"), $"{who} reported a second entry of {other}");
-                    entries++;
-                }
-                else if (what.StartsWith("Exit", StringComparison.Ordinal))
-                {
-                    Assert.True(inside.Remove($"{who}/{other}"), $"{who} reported {other} leaving without entering");
-                }
-            }
-            var expected = new HashSet<string>();
-            foreach (var volume in volumes)
-            {
-                foreach (var body in bodies.Where(b => !b.IsRemoved && b.GetComponent<Body>()!.Enabled))
-                {
-                    if (volume.Overlaps(body.GetComponent<Collider>()!))
-                    {
-                        expected.Add($"{volume.GameObject.Name}/{body.Name}");
-                    }
-                }
-            }
-            Assert.Equal(expected.Order(), inside.Order());
+            entries += Tally(Reports(world).Where(e => e.StartsWith('V')), inside);
+            Assert.Equal(Overlapping(volumes, bodies.Where(b => !b.IsRemoved && b.GetComponent<Body>()!.Enabled)).Order(), inside.Order());
         }
         Assert.True(entries >= 20, $"only {entries} entries: the crowd hardly met the volumes");
+    }
+
+    /// <summary>Follows a step's reports into the set of volume/body pairs inside; says how many were entries.</summary>
+    private static int Tally(IEnumerable<string> reports, HashSet<string> inside)
+    {
+        var entries = 0;
+        foreach (var entry in reports)
+        {
+            var (who, what) = (entry[..entry.IndexOf('.', StringComparison.Ordinal)], entry[(entry.IndexOf('.', StringComparison.Ordinal) + 1)..]);
+            var other = what[(what.IndexOf(':', StringComparison.Ordinal) + 1)..];
+            if (what.StartsWith("Enter", StringComparison.Ordinal))
+            {
+                Assert.True(inside.Add($"{who}/{other}"), $"{who} reported a second entry of {other}");
+                entries++;
+            }
+            else if (what.StartsWith("Exit", StringComparison.Ordinal))
+            {
+                Assert.True(inside.Remove($"{who}/{other}"), $"{who} reported {other} leaving without entering");
+            }
+        }
+        return entries;
+    }
+
+    /// <summary>The volume/body pairs that overlap, found by checking every volume against every body.</summary>
+    private static HashSet<string> Overlapping(IEnumerable<Collider> volumes, IEnumerable<GameObject> bodies)
+    {
+        var pairs = new HashSet<string>();
+        foreach (var volume in volumes)
+        {
+            foreach (var body in bodies)
+            {
+                if (volume.Overlaps(body.GetComponent<Collider>()!))
+                {
+                    pairs.Add($"{volume.GameObject.Name}/{body.Name}");
+                }
+            }
+        }
+        return pairs;
     }
 
     private List<string> Reports(EngineWorld world)
