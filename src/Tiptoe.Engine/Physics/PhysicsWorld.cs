@@ -385,16 +385,17 @@ public sealed class PhysicsWorld
     private SpatialGrid GridOf(bool trigger) => trigger ? triggers : solids;
 
     /// <summary>
-    /// Whether a body's solid shape may stay in the cells it is filed in though its bounds now cover fewer of
-    /// them: a walker crossing a cell line then refiles once, as it reaches the next cell, and not again as
-    /// it leaves the last. Only body shapes: queries test the bounds of whatever a cell holds and sort or
-    /// break ties by creation order, and no moving body is stopped by one, so an extra cell changes no
-    /// result; solids that block bodies keep their exact cells, so a body slides past them as before.
+    /// Whether a solid shape may stay in the cells it is filed in though its bounds now cover fewer of them:
+    /// a walker crossing a cell line then refiles once, as it reaches the next cell, and not again as it
+    /// leaves the last. Whatever gathers solids from the cells tests each one's bounds and then sorts them
+    /// or breaks ties by creation order (queries, a moving body's slide, the walkable grid), so an extra
+    /// cell changes no result. Trigger volumes keep their exact cells: the step's packing of them is
+    /// rebuilt whenever those change, and they rarely move.
     /// </summary>
     private static bool StaysFiled(Collider shape, GridFootprint now)
     {
         var filed = shape.Footprint;
-        return shape.BodySlot >= 0 && !shape.IsTrigger && !filed.Large && !now.Large && !now.IsEmpty
+        return !shape.IsTrigger && !filed.Large && !now.Large && !now.IsEmpty
             && now.MinX >= filed.MinX && now.MaxX <= filed.MaxX && now.MinZ >= filed.MinZ && now.MaxZ <= filed.MaxZ;
     }
 

@@ -92,17 +92,22 @@ public class MovedShapeTests
     }
 
     [Theory]
-    [InlineData(0.07f)]
-    [InlineData(0.6f)]
-    public void A_body_walking_across_cell_lines_and_back_is_found_by_queries_only_where_it_is(float stride)
+    [InlineData(0.07f, true)]
+    [InlineData(0.6f, true)]
+    [InlineData(0.07f, false)]
+    [InlineData(0.6f, false)]
+    public void A_walker_crossing_cell_lines_and_back_is_found_by_queries_only_where_it_is(float stride, bool body)
     {
-        // A body's shape may stay filed in a cell it has just left; no query may see it there.
+        // A solid shape may stay filed in a cell it has just left; no query may see it there.
         GameObject walker = null!;
         using var world = new EngineWorld(s =>
         {
             walker = s.CreateObject("Walker");
             walker.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
-            walker.AddComponent<Body>();
+            if (body)
+            {
+                walker.AddComponent<Body>();
+            }
         });
         world.Load();
         var physics = world.Runtime.Physics;
