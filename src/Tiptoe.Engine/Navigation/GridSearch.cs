@@ -31,6 +31,8 @@ internal sealed class GridSearch
     private readonly int[] state;
     private readonly int[] offsets;
     private readonly CellHeap heap;
+    private readonly int[] goalSlot;
+    private readonly int[] goalDistance;
     private int generation;
 
     public GridSearch(int width, int depth, bool[] walkable)
@@ -52,7 +54,13 @@ internal sealed class GridSearch
             offsets[k] = StepZ[k] * stride + StepX[k];
         }
         heap = new CellHeap(count);
+        Landmarks = new GridLandmarks(width, width * depth);
+        goalSlot = new int[Landmarks.Slots];
+        goalDistance = new int[Landmarks.Slots];
     }
+
+    /// <summary>The landmarks whose distances tighten the search's estimate (none until the grid adds some).</summary>
+    public GridLandmarks Landmarks { get; }
 
     /// <summary>Cells taken off the open list by the last search (how hard it worked).</summary>
     public int Expanded { get; private set; }
@@ -73,11 +81,12 @@ internal sealed class GridSearch
         var to = Pad(goal);
         var goalX = goal % width;
         var goalZ = goal / width;
+        var marks = ReadGoal(goal);
         cost[from] = 0;
         parent[from] = -1;
         state[from] = seen;
-        var h0 = Estimate(start % width - goalX, start / width - goalZ);
-        heap.Push(from, h0, h0);
+        var line0 = Estimate(start % width - goalX, start / width - goalZ);
+        heap.Push(from, Bound(start, line0, marks), line0);
         while (heap.Count > 0)
         {
             var c = heap.Pop();
@@ -115,8 +124,12 @@ internal sealed class GridSearch
                 state[n] = seen;
                 cost[n] = ng;
                 parent[n] = c;
-                var h = Estimate(cx + StepX[k] - 1 - goalX, cz + StepZ[k] - 1 - goalZ);
-                heap.Push(n, ng + h, h);
+                var nx = cx + StepX[k] - 1;
+                var nz = cz + StepZ[k] - 1;
+                // Equal totals go to the cell nearer the goal in a straight line: the chain then hugs the line
+                // as it did before landmarks, and smooths to much the same corners.
+                var line = Estimate(nx - goalX, nz - goalZ);
+                heap.Push(n, ng + Bound(nz * width + nx, line, marks), line);
             }
         }
         return false;
@@ -180,6 +193,97 @@ internal sealed class GridSearch
         }
         Expanded = reached;
         return reached;
+    }
+
+    /// <summary>
+    /// The walking distance from <paramref name="source"/> to every cell it reaches (Dijkstra, the same steps
+    /// and costs as <see cref="Search"/>), written to <paramref name="table"/> at cell × <paramref name="slots"/> +
+    /// <paramref name="slot"/>; cells it does not reach are left as they are. Returns the cells reached.
+    /// </summary>
+    public int Measure(int source, int[] table, int slots, int slot)
+    {
+        NextGeneration();
+        var seen = generation;
+        var done = generation + 1;
+        heap.Clear();
+        var from = Pad(source);
+        cost[from] = 0;
+        state[from] = seen;
+        heap.Push(from, 0, 0);
+        var reached = 0;
+        while (heap.Count > 0)
+        {
+            var c = heap.Pop();
+            state[c] = done;
+            reached++;
+            var g = cost[c];
+            table[Unpad(c) * slots + slot] = g;
+            for (var k = 0; k < 8; k++)
+            {
+                var n = c + offsets[k];
+                if (!open[n] || state[n] == done)
+                {
+                    continue;
+                }
+                var step = Straight;
+                if (k >= 4)
+                {
+                    if (!open[c + StepX[k]] || !open[c + StepZ[k] * stride])
+                    {
+                        continue;
+                    }
+                    step = Diagonal;
+                }
+                var ng = g + step;
+                if (state[n] == seen && ng >= cost[n])
+                {
+                    continue;
+                }
+                state[n] = seen;
+                cost[n] = ng;
+                heap.Push(n, ng, 0);
+            }
+        }
+        Expanded = reached;
+        return reached;
+    }
+
+    /// <summary>Notes the goal's distance from every landmark that reaches it; returns how many do.</summary>
+    private int ReadGoal(int goal)
+    {
+        var marks = 0;
+        for (var k = 0; k < Landmarks.Count; k++)
+        {
+            var d = Landmarks.Distance(goal, k);
+            if (d >= 0)
+            {
+                goalSlot[marks] = k;
+                goalDistance[marks] = d;
+                marks++;
+            }
+        }
+        return marks;
+    }
+
+    /// <summary>
+    /// The tighter of a straight-line estimate and what the landmarks that reach the goal say of a cell of the
+    /// same area: a walk to the goal is at least the difference of the two cells' distances from a landmark.
+    /// </summary>
+    private int Bound(int cell, int estimate, int marks)
+    {
+        for (var j = 0; j < marks; j++)
+        {
+            var d = goalDistance[j] - Landmarks.Distance(cell, goalSlot[j]);
+            if (d < 0)
+            {
+                d = -d;
+            }
+            if (d > estimate)
+            {
+                estimate = d;
+            }
+        }
+        return estimate;
     }
 
     /// <summary>

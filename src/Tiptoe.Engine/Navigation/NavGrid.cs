@@ -20,6 +20,12 @@ namespace Tiptoe.Engine.Navigation;
 /// refilled first) and answers every later query for that goal cell by walking the field. A quarry
 /// moving to another cell gets a field of its own once the crowd has spent as much on it again.
 /// </para>
+/// <para>
+/// Searches keep count of their work per connected area too: each time an area's searches have cost as many
+/// cells as it has, the grid takes another landmark there (up to eight), one search out from a far end of the
+/// area, whose distances bound every later search's estimate of the way left. In a town of blocks that keeps
+/// a search's cells close to its path's; a grid only ever searched a few times never pays for one.
+/// </para>
 /// </remarks>
 public sealed class NavGrid : INavigationGrid
 {
@@ -36,6 +42,7 @@ public sealed class NavGrid : INavigationGrid
     private readonly GoalField?[] fields = new GoalField?[SharedFields];
     private readonly int[] demandGoal = new int[DemandSlots];
     private readonly int[] demandWork = new int[DemandSlots];
+    private readonly long[] landmarkDemand;
     private long sharedQueries;
     private float clearance;
 
@@ -44,6 +51,12 @@ public sealed class NavGrid : INavigationGrid
 
     /// <summary>Cells of a path read off a field that cost what one cell of a search does.</summary>
     private const int FieldStepsPerSearchedCell = 8;
+
+    /// <summary>
+    /// An area smaller than this gets no landmarks unless it is a good part of the grid: a closet's searches
+    /// are cheap as they are and should not take the landmarks the grid's main floor needs.
+    /// </summary>
+    private const int MinLandmarkArea = 256;
 
     /// <summary>Recent goal cells whose search work is counted towards sharing one search for them.</summary>
     private const int DemandSlots = 4;
@@ -87,6 +100,7 @@ public sealed class NavGrid : INavigationGrid
             }
         }
         Array.Fill(demandGoal, -1);
+        landmarkDemand = new long[regionCells.Length];
     }
 
     public int Width { get; }
@@ -110,6 +124,12 @@ public sealed class NavGrid : INavigationGrid
     }
 
     public int LastSearchWork { get; private set; }
+
+    /// <summary>Whether the grid adds landmarks as its searches show the need (off only to compare with searching without).</summary>
+    internal bool LearnsLandmarks { get; set; } = true;
+
+    /// <summary>Landmarks the grid has taken so far.</summary>
+    internal int LandmarkCount => search.Landmarks.Count;
 
     /// <summary>The grid of a floor plan: walls and outside blocked, every other character walkable.</summary>
     public static NavGrid FromFloorPlan(FloorPlan plan)
@@ -197,13 +217,20 @@ public sealed class NavGrid : INavigationGrid
             corners.Add(goalPoint);
             return reaches;
         }
-        var found = shared ? SearchShared(start, goal) : SearchAlone(start, goal);
+        var found = shared ? SearchShared(start, goal) : SearchAloneAndLearn(start, goal);
         if (!found)
         {
             return false;
         }
         smoother.Smooth(this, from, cells, goalPoint, corners);
         return reaches;
+    }
+
+    private bool SearchAloneAndLearn(int start, int goal)
+    {
+        var found = SearchAlone(start, goal);
+        LastSearchWork += NoteLandmarkDemand(region[goal], LastSearchWork);
+        return found;
     }
 
     private bool SearchAlone(int start, int goal)
@@ -220,10 +247,12 @@ public sealed class NavGrid : INavigationGrid
         if (field is null)
         {
             var found = SearchAlone(start, goal);
-            if (NoteDemand(goal, LastSearchWork))
+            var work = LastSearchWork;
+            if (NoteDemand(goal, work))
             {
                 LastSearchWork += Fill(goal);
             }
+            LastSearchWork += NoteLandmarkDemand(region[goal], work);
             return found;
         }
         field.LastUsed = ++sharedQueries;
@@ -273,6 +302,26 @@ public sealed class NavGrid : INavigationGrid
         demandGoal[slot] = -1;
         demandWork[slot] = 0;
         return true;
+    }
+
+    /// <summary>
+    /// Adds a search's work to its area's count and, once the area's searches have cost as much as a
+    /// landmark would (one search over the area), adds one there; returns the cells that took (0 for none).
+    /// </summary>
+    private int NoteLandmarkDemand(int area, int work)
+    {
+        var landmarks = search.Landmarks;
+        if (!LearnsLandmarks || !landmarks.HasRoom || regionCells[area] < Math.Min(MinLandmarkArea, WalkableCount / 4))
+        {
+            return 0;
+        }
+        landmarkDemand[area] += work;
+        if (landmarkDemand[area] < regionCells[area])
+        {
+            return 0;
+        }
+        landmarkDemand[area] = 0;
+        return landmarks.Add(search, region, area);
     }
 
     /// <summary>Fills the stalest field (made the first time it is needed) for a goal; returns the cells searched.</summary>
