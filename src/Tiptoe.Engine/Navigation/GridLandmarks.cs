@@ -25,7 +25,6 @@ internal sealed class GridLandmarks
     private readonly int width;
     private readonly int cellCount;
     private readonly int[] landmark;
-    private int[]? table;
 
     public GridLandmarks(int width, int cellCount)
     {
@@ -47,8 +46,14 @@ internal sealed class GridLandmarks
     /// <summary>The landmark cell of a slot.</summary>
     public int Cell(int slot) => landmark[slot];
 
+    /// <summary>
+    /// Every cell's walking distance from each landmark, in step costs, at cell × <see cref="Slots"/> + slot: -1
+    /// where the landmark cannot be reached or the slot is not taken yet. Empty until the first landmark.
+    /// </summary>
+    public int[] Table { get; private set; } = [];
+
     /// <summary>The walking distance from slot <paramref name="slot"/>'s landmark to a cell, in step costs; -1 when it cannot be reached.</summary>
-    public int Distance(int cell, int slot) => table![cell * Slots + slot];
+    public int Distance(int cell, int slot) => Table[cell * Slots + slot];
 
     /// <summary>
     /// Adds a landmark in the connected area <paramref name="area"/> of <paramref name="labels"/>: the cell of
@@ -61,11 +66,14 @@ internal sealed class GridLandmarks
         {
             throw new InvalidOperationException("no room for another landmark");
         }
-        table ??= NewTable();
+        if (Count == 0)
+        {
+            Table = NewTable();
+        }
         var cell = Farthest(labels, area);
         var slot = Count++;
         landmark[slot] = cell;
-        return search.Measure(cell, table, Slots, slot);
+        return search.Measure(cell, Table, Slots, slot);
     }
 
     private int[] NewTable()
@@ -88,7 +96,7 @@ internal sealed class GridLandmarks
             var nearest = int.MaxValue;
             for (var k = 0; k < Count; k++)
             {
-                var d = table![i * Slots + k];
+                var d = Table[i * Slots + k];
                 if (d >= 0 && d < nearest)
                 {
                     nearest = d;

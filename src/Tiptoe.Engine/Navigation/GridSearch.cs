@@ -271,13 +271,15 @@ internal sealed class GridSearch
     /// </summary>
     private int Bound(int cell, int estimate, int marks)
     {
+        if (marks == 0)
+        {
+            return estimate;
+        }
+        var table = Landmarks.Table;
+        var row = cell * Landmarks.Slots;
         for (var j = 0; j < marks; j++)
         {
-            var d = goalDistance[j] - Landmarks.Distance(cell, goalSlot[j]);
-            if (d < 0)
-            {
-                d = -d;
-            }
+            var d = Math.Abs(goalDistance[j] - table[row + goalSlot[j]]);
             if (d > estimate)
             {
                 estimate = d;

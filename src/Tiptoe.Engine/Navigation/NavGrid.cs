@@ -21,10 +21,11 @@ namespace Tiptoe.Engine.Navigation;
 /// moving to another cell gets a field of its own once the crowd has spent as much on it again.
 /// </para>
 /// <para>
-/// Searches keep count of their work per connected area too: each time an area's searches have cost as many
-/// cells as it has, the grid takes another landmark there (up to eight), one search out from a far end of the
-/// area, whose distances bound every later search's estimate of the way left. In a town of blocks that keeps
-/// a search's cells close to its path's; a grid only ever searched a few times never pays for one.
+/// Searches keep count, per connected area, of the cells they spend beyond their own path: each time an
+/// area's searches have wasted as many cells as it has, the grid takes another landmark there (up to eight),
+/// one search out from a far end of the area, whose distances bound every later search's estimate of the way
+/// left. In a town of blocks that keeps a search's cells close to its path's; on open floor, or on a grid
+/// searched only a few times, the straight-line estimate wastes too little to pay for many or any.
 /// </para>
 /// </remarks>
 public sealed class NavGrid : INavigationGrid
@@ -305,8 +306,10 @@ public sealed class NavGrid : INavigationGrid
     }
 
     /// <summary>
-    /// Adds a search's work to its area's count and, once the area's searches have cost as much as a
-    /// landmark would (one search over the area), adds one there; returns the cells that took (0 for none).
+    /// Adds what a search spent beyond its own chain of cells (what a perfect estimate would have saved) to its
+    /// area's count and, once the area's searches have wasted as many cells as a landmark costs (one search over
+    /// the area), adds one there; returns the cells that took (0 for none). On open floor the straight-line
+    /// estimate wastes little, and the area pays for few landmarks or none.
     /// </summary>
     private int NoteLandmarkDemand(int area, int work)
     {
@@ -315,7 +318,7 @@ public sealed class NavGrid : INavigationGrid
         {
             return 0;
         }
-        landmarkDemand[area] += work;
+        landmarkDemand[area] += Math.Max(0, work - cells.Count);
         if (landmarkDemand[area] < regionCells[area])
         {
             return 0;
