@@ -24,14 +24,12 @@ internal sealed class GridLandmarks
 
     private readonly int width;
     private readonly int cellCount;
-    private readonly int[] landmark;
 
     public GridLandmarks(int width, int cellCount)
     {
         this.width = width;
         this.cellCount = cellCount;
         Slots = Math.Clamp(MaxEntries / Math.Max(1, cellCount), 0, MaxSlots);
-        landmark = new int[Slots];
     }
 
     /// <summary>How many landmarks the table has room for.</summary>
@@ -42,9 +40,6 @@ internal sealed class GridLandmarks
 
     /// <summary>Whether there is room for another landmark.</summary>
     public bool HasRoom => Count < Slots;
-
-    /// <summary>The landmark cell of a slot.</summary>
-    public int Cell(int slot) => landmark[slot];
 
     /// <summary>
     /// Every cell's walking distance from each landmark, in step costs, at cell × <see cref="Slots"/> + slot: -1
@@ -71,9 +66,7 @@ internal sealed class GridLandmarks
             Table = NewTable();
         }
         var cell = Farthest(labels, area);
-        var slot = Count++;
-        landmark[slot] = cell;
-        return search.Measure(cell, Table, Slots, slot);
+        return search.Measure(cell, Table, Slots, Count++);
     }
 
     private int[] NewTable()

@@ -227,6 +227,7 @@ public sealed class NavGrid : INavigationGrid
         return reaches;
     }
 
+    /// <summary>A search of the query's own, whose waste counts towards its area's next landmark.</summary>
     private bool SearchAloneAndLearn(int start, int goal)
     {
         var found = SearchAlone(start, goal);
