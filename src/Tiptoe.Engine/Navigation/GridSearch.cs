@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tiptoe.Engine.Navigation;
 
 /// <summary>
@@ -102,19 +104,9 @@ internal sealed class GridSearch
             var cz = c / stride;
             for (var k = 0; k < 8; k++)
             {
-                var n = c + offsets[k];
-                if (!open[n] || state[n] == done)
+                if (!Neighbour(c, k, out var n, out var step) || state[n] == done)
                 {
                     continue;
-                }
-                var step = Straight;
-                if (k >= 4)
-                {
-                    if (!open[c + StepX[k]] || !open[c + StepZ[k] * stride])
-                    {
-                        continue;
-                    }
-                    step = Diagonal;
                 }
                 var ng = g + step;
                 if (state[n] == seen && ng >= cost[n])
@@ -166,19 +158,9 @@ internal sealed class GridSearch
             var g = cost[c];
             for (var k = 0; k < 8; k++)
             {
-                var n = c + offsets[k];
-                if (!open[n] || state[n] == done)
+                if (!Neighbour(c, k, out var n, out var step) || state[n] == done)
                 {
                     continue;
-                }
-                var step = Straight;
-                if (k >= 4)
-                {
-                    if (!open[c + StepX[k]] || !open[c + StepZ[k] * stride])
-                    {
-                        continue;
-                    }
-                    step = Diagonal;
                 }
                 var ng = g + step;
                 if (state[n] == seen && (ng > cost[n] || (ng == cost[n] && !NearerTheLine(n, c, parent[n], from))))
@@ -193,6 +175,31 @@ internal sealed class GridSearch
         }
         Expanded = reached;
         return reached;
+    }
+
+    /// <summary>
+    /// The <paramref name="k"/>th neighbour of padded cell <paramref name="c"/> and what the step there costs;
+    /// false when the neighbour is blocked or a diagonal step would cut a blocked corner. Every search here
+    /// steps alike, so the landmarks' distances and the estimates built on them are in the same costs.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Neighbour(int c, int k, out int n, out int step)
+    {
+        n = c + offsets[k];
+        step = Straight;
+        if (!open[n])
+        {
+            return false;
+        }
+        if (k >= 4)
+        {
+            if (!open[c + StepX[k]] || !open[c + StepZ[k] * stride])
+            {
+                return false;
+            }
+            step = Diagonal;
+        }
+        return true;
     }
 
     /// <summary>
@@ -220,19 +227,9 @@ internal sealed class GridSearch
             table[Unpad(c) * slots + slot] = g;
             for (var k = 0; k < 8; k++)
             {
-                var n = c + offsets[k];
-                if (!open[n] || state[n] == done)
+                if (!Neighbour(c, k, out var n, out var step) || state[n] == done)
                 {
                     continue;
-                }
-                var step = Straight;
-                if (k >= 4)
-                {
-                    if (!open[c + StepX[k]] || !open[c + StepZ[k] * stride])
-                    {
-                        continue;
-                    }
-                    step = Diagonal;
                 }
                 var ng = g + step;
                 if (state[n] == seen && ng >= cost[n])
