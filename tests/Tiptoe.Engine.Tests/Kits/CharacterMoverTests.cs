@@ -3,6 +3,7 @@ using Tiptoe.Engine.Animation;
 using Tiptoe.Engine.Kits.Characters;
 using Tiptoe.Engine.Navigation;
 using Tiptoe.Engine.Physics;
+using Tiptoe.Engine.Scenes;
 
 namespace Tiptoe.Engine.Tests.Kits;
 
@@ -54,6 +55,34 @@ public class CharacterMoverTests
         mover.Move(new Vector3(30, 0, 0), false, false);
 
         Assert.Equal(expectedX, mover.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void Parts_added_after_the_first_moves_are_used_from_then_on()
+    {
+        GameObject go = null!;
+        CharacterMover mover = null!;
+        using var world = new EngineWorld(s =>
+        {
+            go = s.CreateObject("Walker");
+            mover = go.AddComponent<CharacterMover>();
+        });
+        world.Load();
+        world.Runtime.Step();
+
+        mover.Move(new Vector3(30, 0, 0), false, false);
+        mover.Move(new Vector3(30, 0, 0), false, false);
+        Assert.Equal(1f, go.Transform.Position.X, 3);
+
+        var animator = go.AddComponent<Animator>();
+        mover.Move(new Vector3(1.6f, 0, 0), false, false);
+        Assert.Equal(0.5f, animator.GetFloat("Forward"), 3);
+
+        // An agent that comes later walks the object itself: the mover leaves its position alone from then on.
+        go.AddComponent<NavAgent>();
+        var before = go.Transform.Position;
+        mover.Move(new Vector3(30, 0, 0), false, false);
+        Assert.Equal(before, go.Transform.Position);
     }
 
     [Fact]

@@ -25,6 +25,7 @@ public sealed class CharacterMover : Behaviour
     private int onGroundId;
     private NavAgent? agent;
     private CapsuleCollider? capsule;
+    private int partsLookedFor = -1;
 
     /// <summary>Degrees per second the character turns towards where it walks.</summary>
     public float TurnSpeed { get; set; } = 360f;
@@ -84,9 +85,18 @@ public sealed class CharacterMover : Behaviour
         }
     }
 
-    /// <summary>The character's animator, agent and capsule, kept once found (components are never taken off, but may come later).</summary>
+    /// <summary>
+    /// The character's animator, agent and capsule, kept once found. Components are never taken off but may
+    /// come later, so a missing one is looked for again only once the object has gained a component: a crowd
+    /// of walkers without a capsule does not search its components every frame.
+    /// </summary>
     private void FindParts()
     {
+        if (partsLookedFor == GameObject.Attachments)
+        {
+            return;
+        }
+        partsLookedFor = GameObject.Attachments;
         if (animator is null && GameObject.GetComponent<Animator>() is { } found)
         {
             animator = found;
