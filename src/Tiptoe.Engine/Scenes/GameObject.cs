@@ -49,9 +49,6 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
-    /// <summary>How many components have been added so far: they are never taken off, so a component looked for and not found is still missing while this stands.</summary>
-    internal int Attachments { get; private set; }
-
     /// <summary>Whether a behaviour here (not a shape) hears trigger reports; components are never taken off, so once true it stays.</summary>
     internal bool HearsTriggers { get; private set; }
 
@@ -195,7 +192,6 @@ public sealed class GameObject
         component.GameObject = this;
         (component as Behaviour)?.RefreshRuns();
         components.Add(component);
-        Attachments++;
         if (component is Behaviour { Traits.HearsTriggers: true } and not Physics.Collider)
         {
             HearsTriggers = true;

@@ -87,16 +87,17 @@ public sealed class CharacterMover : Behaviour
 
     /// <summary>
     /// The character's animator, agent and capsule, kept once found. Components are never taken off but may
-    /// come later, so a missing one is looked for again only once the object has gained a component: a crowd
-    /// of walkers without a capsule does not search its components every frame.
+    /// come later, so a missing one is looked for again only once the object has more components than at the
+    /// last look: a crowd of walkers without a capsule does not search its components every frame.
     /// </summary>
     private void FindParts()
     {
-        if (partsLookedFor == GameObject.Attachments)
+        var count = GameObject.Components.Count;
+        if (partsLookedFor == count)
         {
             return;
         }
-        partsLookedFor = GameObject.Attachments;
+        partsLookedFor = count;
         if (animator is null && GameObject.GetComponent<Animator>() is { } found)
         {
             animator = found;
