@@ -212,10 +212,6 @@ public sealed class PhysicsWorld
             return;
         }
         GridOf(shape.FiledAsTrigger).Remove(shape, shape.Footprint);
-        if (shape.FiledAsTrigger)
-        {
-            triggerIndex.MarkStale();
-        }
         var last = shapes[^1];
         shapes[shape.Slot] = last;
         last.Slot = shape.Slot;
@@ -270,9 +266,9 @@ public sealed class PhysicsWorld
     internal void Step()
     {
         Sync();
-        if (triggerIndex.IsStale)
+        if (!triggerIndex.IsCurrent(triggers.Changes))
         {
-            triggerIndex.Rebuild(shapes);
+            triggerIndex.Rebuild(shapes, triggers.Changes);
         }
         contacts.BeginStep();
         for (var i = 0; i < bodyShapes.Count; i++)
@@ -367,14 +363,6 @@ public sealed class PhysicsWorld
                 return;
             }
             GridOf(shape.FiledAsTrigger).Remove(shape, shape.Footprint);
-            if (shape.FiledAsTrigger)
-            {
-                triggerIndex.MarkStale();
-            }
-        }
-        if (shape.IsTrigger)
-        {
-            triggerIndex.MarkStale();
         }
         grid.Insert(shape, footprint);
         shape.Footprint = footprint;

@@ -75,6 +75,9 @@ internal sealed class SpatialGrid
 
     public int UsedMaxZ { get; private set; } = int.MinValue;
 
+    /// <summary>Bumped by every shape filed or taken off: what was built from the grid's contents is current while this stands.</summary>
+    public int Changes { get; private set; }
+
     /// <summary>Cells kept by hash, outside the dense window.</summary>
     public int CellsOutsideWindow => outliers.Count;
 
@@ -102,6 +105,7 @@ internal sealed class SpatialGrid
 
     public void Insert(Collider shape, GridFootprint footprint)
     {
+        Changes++;
         if (footprint.Large)
         {
             shape.CellSlots[0] = large.Count;
@@ -140,6 +144,7 @@ internal sealed class SpatialGrid
     /// <summary>Takes a shape off the cells of the footprint it was filed with; the other members stay, one of them moved into its place.</summary>
     public void Remove(Collider shape, GridFootprint footprint)
     {
+        Changes++;
         if (footprint.Large)
         {
             SwapRemove(large, shape, shape.CellSlots[0], 0, 0, isLarge: true);

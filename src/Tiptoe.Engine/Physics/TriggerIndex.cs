@@ -12,9 +12,9 @@ namespace Tiptoe.Engine.Physics;
 /// cells are two neighbouring numbers each in one small array, and a volume's bounds a record in
 /// another, so a volume's shape is visited only when its bounds meet the body's.
 /// <para>
-/// Volumes rarely move, so the packing is rebuilt only when one is filed in other cells, added,
-/// removed or made a solid (<see cref="MarkStale"/>); a volume that moves within its cells has its
-/// bounds brought up to date in place (<see cref="Moved"/>). When the volumes spread over more cells
+/// Volumes rarely move, so the packing is rebuilt only when the broad phase's grid of them has changed
+/// (a volume filed in other cells, added, removed or made a solid: <see cref="SpatialGrid.Changes"/>);
+/// a volume that moves within its cells has its bounds brought up to date in place (<see cref="Moved"/>). When the volumes spread over more cells
 /// than <see cref="SpatialGrid.MaxWindowCells"/>, none are packed by cell and every body looks at
 /// every volume's bounds.
 /// </para>
@@ -35,6 +35,7 @@ internal sealed class TriggerIndex
     private int width;
     private int depth;
     private int stamp;
+    private int builtAt = -1;
     private readonly float inverseCellSize;
 
     public TriggerIndex(float cellSize)
@@ -42,22 +43,20 @@ internal sealed class TriggerIndex
         inverseCellSize = 1f / cellSize;
     }
 
-    /// <summary>True when the packing no longer matches the volumes filed and must be rebuilt before use.</summary>
-    public bool IsStale { get; private set; } = true;
+    /// <summary>Whether the packing holds what a grid of volumes now holds, given the grid's <see cref="SpatialGrid.Changes"/>.</summary>
+    public bool IsCurrent(int gridChanges) => builtAt == gridChanges;
 
-    public void MarkStale() => IsStale = true;
-
-    /// <summary>A volume moved within the cells it is filed in: its bounds change in place.</summary>
+    /// <summary>A volume moved within the cells it is filed in: its bounds change in place (a packing to be rebuilt reads them anew).</summary>
     public void Moved(Collider volume)
     {
-        if (!IsStale && (uint)volume.IndexSlot < (uint)count && volumes[volume.IndexSlot] == volume)
+        if ((uint)volume.IndexSlot < (uint)count && volumes[volume.IndexSlot] == volume)
         {
             bounds[volume.IndexSlot] = volume.WorldBounds;
         }
     }
 
-    /// <summary>Packs the shapes filed as trigger volumes, with the footprints the broad phase filed them by.</summary>
-    public void Rebuild(List<Collider> shapes)
+    /// <summary>Packs the shapes filed as trigger volumes, with the footprints the broad phase filed them by, as of the grid's <paramref name="gridChanges"/>.</summary>
+    public void Rebuild(List<Collider> shapes, int gridChanges)
     {
         count = 0;
         large.Clear();
@@ -149,7 +148,7 @@ internal sealed class TriggerIndex
             starts[c] = starts[c + 1];
         }
         starts[cells] = total;
-        IsStale = false;
+        builtAt = gridChanges;
     }
 
     /// <summary>
