@@ -10,6 +10,12 @@ internal readonly record struct ContactPair(Collider Trigger, Collider Body) : I
     /// <summary>The trigger's creation order, then the body's: ids are positive, so the packed value sorts the same.</summary>
     private readonly long order = ((long)Trigger.Id << 32) | (uint)Body.Id;
 
+    /// <summary>The trigger's creation order.</summary>
+    public int TriggerOrder => (int)(order >> 32);
+
+    /// <summary>The body's creation order.</summary>
+    public int BodyOrder => (int)(uint)order;
+
     public int CompareTo(ContactPair other) => order.CompareTo(other.order);
 
     public bool Involves(Collider shape) => Trigger == shape || Body == shape;

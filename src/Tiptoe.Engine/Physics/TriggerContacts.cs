@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Tiptoe.Engine.Scenes;
 
 namespace Tiptoe.Engine.Physics;
@@ -23,10 +22,7 @@ internal sealed class TriggerContacts
     /// <summary>Pairs overlapping after the last step (less those that have ended silently since).</summary>
     public int Count => previous.Count;
 
-
-    // Made once and passed in: a sort given a comparer object wraps it in a new delegate each call, and
-    // the span sort with none, compiled ahead of time, makes one too.
-    private static readonly Comparison<ContactPair> ByTriggerThenBody = static (x, y) => x.CompareTo(y);
+    private readonly ContactSort sort = new();
 
     public void BeginStep() => current.Clear();
 
@@ -35,7 +31,7 @@ internal sealed class TriggerContacts
     /// <summary>Compares this step's pairs with the last step's, keeps them, and delivers the reports.</summary>
     public void FinishStep()
     {
-        CollectionsMarshal.AsSpan(current).Sort(ByTriggerThenBody);
+        sort.Sort(current);
         Difference();
         (previous, current) = (current, previous);
         var seen = ends;

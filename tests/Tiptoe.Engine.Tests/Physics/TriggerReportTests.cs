@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Scenes;
@@ -406,6 +407,60 @@ public class TriggerReportTests
             Assert.Equal(Overlapping(volumes, bodies.Where(b => !b.IsRemoved && b.GetComponent<Body>()!.Enabled)).Order(), inside.Order());
         }
         Assert.True(entries >= 20, $"only {entries} entries: the crowd hardly met the volumes");
+    }
+
+    [Fact]
+    public void A_crowd_s_reports_come_by_volume_then_body_in_creation_order_whatever_order_the_step_walks_them()
+    {
+        // The bodies become bodies in the reverse of the order their shapes were made, and some leave the
+        // world, so the step meets them out of creation order; hundreds of pairs a step.
+        var random = new Random(17);
+        var bodies = new List<GameObject>();
+        using var world = new EngineWorld(s =>
+        {
+            for (var i = 0; i < 8; i++)
+            {
+                Volume(s, $"V{i}", new Vector3(i - 4, 0, 0), new Vector3(9, 2, 9));
+            }
+            for (var i = 0; i < 60; i++)
+            {
+                var go = s.CreateObject($"B{i}");
+                go.Transform.Position = RandomPoint(random, 4);
+                go.AddComponent<SphereCollider>().Radius = 0.3f;
+                bodies.Add(go);
+            }
+            for (var i = bodies.Count - 1; i >= 0; i--)
+            {
+                bodies[i].AddComponent<Body>();
+            }
+        });
+        world.Load();
+        foreach (var gone in bodies.Where((_, i) => i % 7 == 3).ToList())
+        {
+            world.Scene.Remove(gone);
+        }
+
+        var first = Reports(world);
+        foreach (var body in bodies.Where((_, i) => i % 2 == 0))
+        {
+            body.Transform.Position += new Vector3(random.Next(2) == 0 ? 30 : 3, 0, 0);
+        }
+        var second = Reports(world);
+
+        Assert.True(first.Count > 200, $"only {first.Count} reports");
+        Assert.Contains(second, r => r.Contains(".Exit:", StringComparison.Ordinal));
+        Assert.Contains(second, r => r.Contains(".Stay:", StringComparison.Ordinal));
+        foreach (var step in new[] { first, second })
+        {
+            var order = step.Select(r =>
+            {
+                var phase = r[(r.IndexOf('.', StringComparison.Ordinal) + 1)..r.IndexOf(':', StringComparison.Ordinal)];
+                var rank = phase switch { "Exit" => 0, "Enter" => 1, _ => 2 };
+                return (rank, Volume: int.Parse(r[1..r.IndexOf('.', StringComparison.Ordinal)], CultureInfo.InvariantCulture), Body: int.Parse(r[(r.IndexOf(':', StringComparison.Ordinal) + 2)..], CultureInfo.InvariantCulture));
+            }).ToList();
+            Assert.Equal(order.Order().ToList(), order);
+            Assert.Equal(order.Count, order.Distinct().Count());
+        }
     }
 
     /// <summary>Follows a step's reports into the set of volume/body pairs inside; says how many were entries.</summary>
