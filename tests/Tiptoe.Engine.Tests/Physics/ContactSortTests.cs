@@ -19,16 +19,7 @@ public class ContactSortTests
     [InlineData(1500, 200)]
     public void Pairs_come_out_by_trigger_then_body_in_creation_order(int count, int gap)
     {
-        var triggers = Shapes(30, gap);
-        var bodies = Shapes(60, gap);
-        var random = new Random(count * 31 + gap);
-        var pairs = triggers.SelectMany(t => bodies.Select(b => new ContactPair(t, b)))
-            .OrderBy(_ => random.Next()).Take(count).ToList();
-        var expected = pairs.OrderBy(p => p.Trigger.Id).ThenBy(p => p.Body.Id).ToList();
-
-        new ContactSort().Sort(pairs);
-
-        Assert.Equal(expected, pairs);
+        SortsInOrder(new ContactSort(), Shapes(30, gap), Shapes(60, gap), count, new Random(count * 31 + gap));
     }
 
     [Fact]
@@ -40,12 +31,20 @@ public class ContactSortTests
         var random = new Random(5);
         foreach (var count in new[] { 10, 1500, 60, 1499, 0, 200 })
         {
-            var pairs = triggers.SelectMany(t => bodies.Select(b => new ContactPair(t, b)))
-                .OrderBy(_ => random.Next()).Take(count).ToList();
-            var expected = pairs.OrderBy(p => p.Trigger.Id).ThenBy(p => p.Body.Id).ToList();
-            sorter.Sort(pairs);
-            Assert.Equal(expected, pairs);
+            SortsInOrder(sorter, triggers, bodies, count, random);
         }
+    }
+
+    /// <summary>Sorts <paramref name="count"/> of the volume/body pairs, taken in a shuffled order, and checks them against a sort by creation order.</summary>
+    private static void SortsInOrder(ContactSort sorter, List<Collider> triggers, List<Collider> bodies, int count, Random random)
+    {
+        var pairs = triggers.SelectMany(t => bodies.Select(b => new ContactPair(t, b)))
+            .OrderBy(_ => random.Next()).Take(count).ToList();
+        var expected = pairs.OrderBy(p => p.Trigger.Id).ThenBy(p => p.Body.Id).ToList();
+
+        sorter.Sort(pairs);
+
+        Assert.Equal(expected, pairs);
     }
 
     /// <summary>Shapes made one after another with <paramref name="gap"/> others made between each two.</summary>
