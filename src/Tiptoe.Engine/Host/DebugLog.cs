@@ -39,11 +39,17 @@ public sealed class DebugLog : IDisposable
     /// <summary>
     /// Appends to the log file at <paramref name="path"/>, creating its folder. A file over
     /// <see cref="RotateBytes"/> is first moved to the same name with ".1" added, replacing an older one.
-    /// Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot be opened.
+    /// Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot be opened,
+    /// and an <see cref="IOException"/> for a named pipe in its place, which is left unopened.
     /// </summary>
     public void OpenFile(string path)
     {
         var full = Path.GetFullPath(path);
+        if (FileTypeProbe.IsPipe(full))
+        {
+            // Opened to append, a pipe would hold the start until some other program read from it.
+            throw new IOException($"{full} is a named pipe, not a file");
+        }
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         CloseFile();
         var existing = new FileInfo(full);

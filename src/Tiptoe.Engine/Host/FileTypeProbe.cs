@@ -17,14 +17,21 @@ internal static class FileTypeProbe
     private const int TypeMask = 0xF000;
     private const int RegularType = 0x8000;
     private const int DirectoryType = 0x4000;
+    private const int PipeType = 0x1000;
     private const int NoSuchEntry = 2;
     private const int NotADirectory = 20;
 
     public static FileKind KindOf(string path)
     {
-        if (OperatingSystem.IsLinux() && TryStatx(path, out var kind))
+        if (OperatingSystem.IsLinux() && TryStatx(path, out var type))
         {
-            return kind;
+            return type switch
+            {
+                null => FileKind.Missing,
+                RegularType => FileKind.Regular,
+                DirectoryType => FileKind.Directory,
+                _ => FileKind.Special,
+            };
         }
         if (Directory.Exists(path))
         {
@@ -33,9 +40,13 @@ internal static class FileTypeProbe
         return File.Exists(path) ? FileKind.Regular : FileKind.Missing;
     }
 
-    private static bool TryStatx(string path, out FileKind kind)
+    /// <summary>Whether a named pipe is at <paramref name="path"/>: opening one to write waits until something opens it to read.</summary>
+    public static bool IsPipe(string path) => OperatingSystem.IsLinux() && TryStatx(path, out var type) && type == PipeType;
+
+    /// <summary>The file type bits of what is at <paramref name="path"/> (null when nothing is); false when the kernel could not say.</summary>
+    private static bool TryStatx(string path, out int? type)
     {
-        kind = FileKind.Missing;
+        type = null;
         var buffer = new byte[StatxSize];
         int result;
         try
@@ -53,12 +64,7 @@ internal static class FileTypeProbe
             // Anything but "not there" (a permission problem, say) is left for the open to report in its own words.
             return error is NoSuchEntry or NotADirectory;
         }
-        kind = (BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask) switch
-        {
-            RegularType => FileKind.Regular,
-            DirectoryType => FileKind.Directory,
-            _ => FileKind.Special,
-        };
+        type = BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask;
         return true;
     }
 

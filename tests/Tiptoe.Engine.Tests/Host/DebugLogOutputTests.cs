@@ -71,6 +71,25 @@ public class DebugLogOutputTests
         Assert.Contains("log file /dev/full stopped", errors.ToString());
     }
 
+    // Opened to append, a pipe waits for a reader: at the log's place it held the game's start for good.
+    [LinuxFact]
+    public async Task A_named_pipe_in_the_log_s_place_is_refused_unopened_and_the_lines_stay_in_memory()
+    {
+        using var folder = new TempDirectory();
+        var path = folder.Combine("tiptoe.log");
+        NamedPipes.MakeFifo(path);
+        using var log = new DebugLog();
+
+        // The guard turns a regression (an open that blocks) into a failure instead of a hung run.
+        var e = await Assert.ThrowsAsync<IOException>(() => Task.Run(() => log.OpenFile(path)).WaitAsync(TimeSpan.FromSeconds(30)));
+        log.Write("still kept");
+
+        Assert.Contains("named pipe", e.Message, StringComparison.Ordinal);
+        Assert.Null(log.FilePath);
+        Assert.Equal(["still kept"], log.Lines);
+        Assert.True(NamedPipes.IsFifo(path));
+    }
+
     [Fact]
     public void The_memory_keeps_the_newest_lines_but_counts_every_one()
     {

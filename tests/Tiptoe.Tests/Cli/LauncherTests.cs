@@ -45,6 +45,20 @@ public sealed class LauncherTests : IDisposable
         Assert.DoesNotContain(" at ", line, StringComparison.Ordinal);
     }
 
+    [Fixtures.LinuxFact]
+    public async Task A_named_pipe_in_place_of_the_log_file_still_starts_the_game()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "logs"));
+        Fixtures.NamedPipe.Make(Path.Combine(folder, "logs", "tiptoe.log"));
+
+        // The log's open waited for a reader of the pipe, so the game never started; the guard makes that a failure.
+        var (exit, _, error) = await Task.Run(() => Run("--headless", "--seconds", "0.5", "--prefs", folder)).WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.True(exit == 0, $"exit {exit}: {error}");
+        Assert.Contains("tiptoe: no log file", error, StringComparison.Ordinal);
+        Assert.Contains("named pipe", error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_report_goes_to_the_log_file_of_the_runs_data_folder()
     {
