@@ -35,6 +35,12 @@ public sealed class UiSystem
     /// <summary>The button with keyboard or gamepad focus (for the focus ring), or null when the player is not navigating.</summary>
     public Button? Focused => focus.Focused;
 
+    /// <summary>
+    /// Whether this frame's confirm (Enter, Space or the gamepad's confirm) went to an overlay or pressed the
+    /// focused button: a shortcut on the same press then leaves it at that.
+    /// </summary>
+    public bool SubmitTaken { get; private set; }
+
     /// <summary>Adds something drawn over every canvas that takes the pointer while it is up.</summary>
     public void AddOverlay(IUiOverlay overlay)
     {
@@ -68,6 +74,7 @@ public sealed class UiSystem
         Refresh();
         var input = runtime.Input;
         var submit = input.Submit || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space);
+        SubmitTaken = false;
         for (var i = 0; i < overlays.Count; i++)
         {
             var overlay = overlays[i];
@@ -83,6 +90,7 @@ public sealed class UiSystem
             else if (submit)
             {
                 overlay.Submit();
+                SubmitTaken = true;
             }
             return;
         }
@@ -104,9 +112,10 @@ public sealed class UiSystem
             focus.Move(move, targets.All);
         }
         focus.Recover(targets.All);
-        if (submit && focus.Active)
+        if (submit && focus.Active && focus.Focused is { } focused)
         {
-            focus.Focused?.Press();
+            focused.Press();
+            SubmitTaken = true;
         }
     }
 

@@ -8,7 +8,9 @@ namespace Tiptoe.Game.core;
 /// A keyboard shortcut for on-screen buttons: when the key of its role goes down, the first of the
 /// buttons that a click could reach right now is pressed, exactly as that click would. A button hidden,
 /// switched off or covered by an open panel is out of reach, so a shortcut listing a panel's button
-/// before the one beneath it acts on the topmost panel first.
+/// before the one beneath it acts on the topmost panel first. Interact also answers to the gamepad's
+/// interact button. A press that is also a confirm (Enter, or the gamepad's button) and has already pressed
+/// the focused button or gone to an overlay presses nothing more here.
 /// </summary>
 public sealed class KeyShortcut : Behaviour
 {
@@ -27,7 +29,9 @@ public sealed class KeyShortcut : Behaviour
 
     protected override void Update()
     {
-        if (!Runtime.Input.GetKeyDown(KeyOf(Role)))
+        var input = Runtime.Input;
+        var pressed = input.GetKeyDown(KeyOf(Role)) || (Role == ShortcutRole.Interact && input.InteractPressed);
+        if (!pressed || (Role != ShortcutRole.Back && Runtime.Ui.SubmitTaken))
         {
             return;
         }

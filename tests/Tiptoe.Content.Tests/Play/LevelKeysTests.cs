@@ -5,16 +5,29 @@ namespace Tiptoe.Content.Tests.Play;
 /// <summary>The level's keys and clicks, played through the input source on the real gameplay scene.</summary>
 public class LevelKeysTests
 {
-    [Fact]
-    public void E_uses_the_spot_the_player_stands_in_and_nothing_elsewhere()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void E_or_the_gamepad_s_button_uses_the_spot_the_player_stands_in_and_nothing_elsewhere(bool gamepad)
     {
         using var level = new LevelRig();
-        level.Tap(Key.E);
+        void Interact()
+        {
+            if (gamepad)
+            {
+                level.TapPadButton();
+            }
+            else
+            {
+                level.Tap(Key.E);
+            }
+        }
+        Interact();
         Assert.Equal(0, level.Manager.Task);
 
         var spot = level.Manager.Level1_TaskArray[0];
         level.StandIn(spot);
-        level.Tap(Key.E);
+        Interact();
 
         Assert.Equal(1, level.Manager.Task);
         Assert.False(spot.ActiveSelf);

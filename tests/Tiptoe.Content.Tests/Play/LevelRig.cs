@@ -42,6 +42,14 @@ internal sealed class LevelRig : IDisposable
         Runtime.Step(2);
     }
 
+    /// <summary>The gamepad's bottom button, which the front end reports as interact and as confirm at once.</summary>
+    public void TapPadButton()
+    {
+        input.TapInteract();
+        input.TapSubmit();
+        Runtime.Step(2);
+    }
+
     /// <summary>Clicks the middle of a button, the way a player aims at it.</summary>
     public void Click(GameObject panel, string child) => Click(panel.Transform.Find(child)!.GameObject);
 

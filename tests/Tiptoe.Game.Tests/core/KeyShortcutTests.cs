@@ -28,6 +28,47 @@ public class KeyShortcutTests
         Assert.Equal(pressed ? 1 : 0, rig.First.PressCount);
     }
 
+    // The gamepad's bottom button reaches the game as interact and as confirm in one press (the front end's
+    // map), so the interact shortcut answers to it; Enter is the confirm shortcut's key and a confirm too.
+    // Either press, made while focus is on a button, presses that button and nothing else: once, not a
+    // second time through the shortcut.
+    [Theory]
+    [InlineData(ShortcutRole.Interact, "pad", false, 1, 0)]
+    [InlineData(ShortcutRole.Interact, "pad", true, 1, 0)]
+    [InlineData(ShortcutRole.Interact, "E", true, 1, 0)]
+    [InlineData(ShortcutRole.Back, "pad", false, 0, 0)]
+    [InlineData(ShortcutRole.Confirm, "pad", false, 0, 0)]
+    [InlineData(ShortcutRole.Confirm, "Enter", false, 1, 0)]
+    [InlineData(ShortcutRole.Confirm, "Enter", true, 1, 0)]
+    public void A_press_that_a_focused_button_takes_is_not_pressed_again_by_the_shortcut(ShortcutRole role, string press, bool focusOnFirst, int firstPresses, int secondPresses)
+    {
+        using var rig = Rig.Make(role);
+        rig.World.Step();
+        if (focusOnFirst)
+        {
+            rig.World.Input.MoveFocus(1);
+            rig.World.Step(2);
+            Assert.Same(rig.First, rig.World.Runtime.Ui.Focused);
+        }
+
+        switch (press)
+        {
+            case "pad":
+                rig.World.Input.TapInteract();
+                rig.World.Input.TapSubmit();
+                break;
+            case "E":
+                rig.World.Input.Tap(Key.E);
+                break;
+            default:
+                rig.World.Input.Tap(Key.Enter);
+                break;
+        }
+        rig.World.Step(2);
+
+        Assert.Equal((firstPresses, secondPresses), (rig.First.PressCount, rig.Second.PressCount));
+    }
+
     [Fact]
     public void A_key_held_down_presses_once()
     {
