@@ -3,9 +3,10 @@ using Raylib_cs;
 namespace Tiptoe.Desktop.Input;
 
 /// <summary>
-/// What a gamepad does: the left stick walks ("Horizontal", "Vertical"), the right stick looks, the right
-/// trigger or shoulder fires, the bottom face button interacts and presses the focused button, the d-pad
-/// moves focus, and start pauses (as Escape).
+/// What a gamepad does: the left stick walks ("Horizontal", "Vertical") and, pressed in, runs (as Shift),
+/// the right stick looks, the right face button crouches (as C), the right trigger or shoulder fires, the
+/// bottom face button interacts and presses the focused button, the d-pad moves focus, and start pauses
+/// (as Escape).
 /// </summary>
 public static class GamepadMap
 {
@@ -20,6 +21,8 @@ public static class GamepadMap
     public const GamepadButton FocusPrevious = GamepadButton.LeftFaceUp;
     public const GamepadButton FocusNext = GamepadButton.LeftFaceDown;
     public const GamepadButton Pause = GamepadButton.MiddleRight;
+    public const GamepadButton Run = GamepadButton.LeftThumb;
+    public const GamepadButton Crouch = GamepadButton.RightFaceRight;
 
     /// <summary>A stick value with the dead zone taken out and the rest rescaled to reach 1 again.</summary>
     public static float Shape(float value)

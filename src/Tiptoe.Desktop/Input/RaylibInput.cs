@@ -93,5 +93,7 @@ public sealed class RaylibInput : IInputSource
             frame.FocusMove = -1;
         }
         frame.Held[(int)Key.Escape] |= Raylib.IsGamepadButtonDown(pad, GamepadMap.Pause);
+        frame.Held[(int)Key.LeftShift] |= Raylib.IsGamepadButtonDown(pad, GamepadMap.Run);
+        frame.Held[(int)Key.C] |= Raylib.IsGamepadButtonDown(pad, GamepadMap.Crouch);
     }
 }
