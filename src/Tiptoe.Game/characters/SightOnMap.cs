@@ -6,7 +6,8 @@ namespace Tiptoe.Game.characters;
 /// <summary>
 /// Puts a sight holder on the player's minimap: its cone, as far and as wide as it sees at the moment,
 /// shown while the player could see the holder (nothing on its obstacle layers in between) or stands
-/// within <see cref="NearDistance"/> of it. Out of sight and far away, the map keeps her secret.
+/// within <see cref="NearDistance"/> of it. Out of sight and far away, the map keeps her secret. The cone
+/// stops at whatever blocks her sight (the holder's obstacle layers), so it does not pass through walls.
 /// </summary>
 public sealed class SightOnMap : Behaviour
 {
@@ -23,6 +24,7 @@ public sealed class SightOnMap : Behaviour
     {
         Cone.Radius = Sight.viewRadius;
         Cone.Angle = Sight.viewAngle;
+        Cone.Occluders = Sight.obstacleMask;
         Cone.Shown = Noticed();
     }
 

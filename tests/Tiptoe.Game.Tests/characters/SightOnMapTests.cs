@@ -31,6 +31,9 @@ public class SightOnMapTests
         world.Step();
         Assert.Equal(9f, fixture.Cone.Radius);
         Assert.Equal(90f, fixture.Cone.Angle);
+        // What blocks her sight cuts her wedge on the map.
+        Assert.Equal(fixture.Sight.obstacleMask, fixture.Cone.Occluders);
+        Assert.NotEqual(Tiptoe.Engine.Physics.LayerMask.None, fixture.Cone.Occluders);
 
         fixture.Sight.viewRadius = 7f;
         fixture.Sight.viewAngle = 60f;

@@ -1,3 +1,4 @@
+using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
 
@@ -7,7 +8,8 @@ namespace Tiptoe.Engine.Kits.Minimap;
 /// A watcher on the minimap: a dot where its object stands and the wedge it sees, <see cref="Radius"/>
 /// long and <see cref="Angle"/> wide about the object's forward. Drawn while <see cref="Shown"/> is set
 /// and it is enabled on an active object; whoever knows when the player may know where the watcher is
-/// sets the flag.
+/// sets the flag. Shapes on <see cref="Occluders"/> cut the wedge short where they stand in its way, as
+/// walls cut the watcher's own sight, so the map does not show her seeing through them.
 /// </summary>
 public sealed class MapViewCone : Behaviour
 {
@@ -18,6 +20,9 @@ public sealed class MapViewCone : Behaviour
     public float Angle { get; set; } = 90f;
 
     public bool Shown { get; set; }
+
+    /// <summary>The layers whose shapes block the wedge, looked along at the watcher's height; none by default.</summary>
+    public LayerMask Occluders { get; set; } = LayerMask.None;
 
     public Color Color { get; set; } = new(235, 70, 60);
 

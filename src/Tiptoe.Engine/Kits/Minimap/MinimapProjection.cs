@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
 
@@ -119,7 +120,9 @@ public readonly struct MinimapProjection
     /// The outline of a watcher's wedge on the map: the apex where it stands, then
     /// <paramref name="into"/>.Length − 1 points along its far edge from one side of the opening to the
     /// other. Fills the whole span and returns how many points it wrote (0 when the span is too short).
-    /// The points are not clipped; the wedge may run over the map's rim.
+    /// Each point of the far edge is drawn in to the first shape on the cone's
+    /// <see cref="MapViewCone.Occluders"/> along its line from the apex. The points are not clipped to the
+    /// map; the wedge may run over the map's rim.
     /// </summary>
     public int ConeOutline(MapViewCone cone, Span<Vector2> into)
     {
@@ -136,10 +139,16 @@ public readonly struct MinimapProjection
         var arc = into.Length - 1;
         var first = t.Yaw - opening / 2;
         var step = opening / (arc - 1);
+        var blockers = cone.Occluders;
         for (var i = 0; i < arc; i++)
         {
             var (sin, cos) = MathF.SinCos((first + step * i) * (MathF.PI / 180f));
-            into[i + 1] = ToMap(at.X + sin * radius, at.Z + cos * radius);
+            var reach = radius;
+            if (blockers != LayerMask.None && radius > 0 && cone.Runtime.Physics.Raycast(at, new Vector3(sin, 0, cos), radius, blockers, out var hit))
+            {
+                reach = hit.Distance;
+            }
+            into[i + 1] = ToMap(at.X + sin * reach, at.Z + cos * reach);
         }
         return into.Length;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Engine.Kits.Minimap;
+using Tiptoe.Engine.Physics;
 using Tiptoe.Engine.Scenes;
 using Tiptoe.Engine.UI;
 
@@ -114,11 +115,40 @@ public class MinimapProjectionTests
         Assert.Equal(0, map.ConeOutline(cone, new Vector2[2]));
     }
 
-    private static (Runtime Runtime, MapViewCone Cone) Watcher(Vector3 at, float yaw, float radius, float angle)
+    // A wall 2 units ahead, 1 unit wide and 0.2 thick, on layer 9: a wedge looking past it on the map must
+    // stop where her sight stops, at its near face, and only along the lines that meet it.
+    [Theory]
+    [InlineData(1 << 9, 19f)]
+    [InlineData(1 << 9 | 1 << 3, 19f)]
+    [InlineData(1 << 3, 50f)]
+    [InlineData(0, 50f)]
+    public void A_wedge_stops_at_a_wall_on_its_occluding_layers_along_the_lines_that_meet_it(int occluders, float straightAhead)
+    {
+        var (runtime, cone) = Watcher(new Vector3(0, 1.5f, 0), yaw: 0, radius: 5, angle: 90, wall: new Vector3(0, 1.5f, 2));
+        using var _ = runtime;
+        cone.Occluders = new LayerMask(occluders);
+        var map = new MinimapProjection(Vector3.Zero, 0, rotate: false, range: 10, Map);
+        var outline = new Vector2[10];
+
+        map.ConeOutline(cone, outline);
+
+        // Nine lines 11.25° apart: the middle three meet the wall, those past about 15° pass beside it.
+        Assert.Equal(straightAhead, Vector2.Distance(outline[0], outline[5]), 1);
+        Assert.All(new[] { 1, 2, 3, 7, 8, 9 }, i => Assert.Equal(50f, Vector2.Distance(outline[0], outline[i]), 1));
+    }
+
+    private static (Runtime Runtime, MapViewCone Cone) Watcher(Vector3 at, float yaw, float radius, float angle, Vector3? wall = null)
     {
         MapViewCone? cone = null;
         var catalog = new SceneCatalog().Register("T", s =>
         {
+            if (wall is { } w)
+            {
+                var block = s.CreateObject("Wall");
+                block.Layer = 9;
+                block.Transform.Position = w;
+                block.AddComponent<BoxCollider>().Size = new Vector3(1f, 3f, 0.2f);
+            }
             var go = s.CreateObject("Granny");
             go.Transform.Position = at;
             go.Transform.Yaw = yaw;
