@@ -77,6 +77,8 @@ internal sealed class ContactSort
         {
             spare.AsSpan(0, n).CopyTo(items);
         }
+        // The spare copies would otherwise hold on to shapes (and their objects) long gone from the world.
+        spare.AsSpan(0, n).Clear();
     }
 
     /// <summary>One stable counting pass on the digit of each key at <paramref name="shift"/>.</summary>
